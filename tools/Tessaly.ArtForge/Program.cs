@@ -1,0 +1,6 @@
+namespace Tessaly.ArtForge;
+
+public static class Program
+{
+    public static int Main(string[] args) => 0;
+}
