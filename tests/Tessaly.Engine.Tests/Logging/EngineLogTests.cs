@@ -1,0 +1,57 @@
+using Tessaly.Engine.Logging;
+
+namespace Tessaly.Engine.Tests.Logging;
+
+public class EngineLogTests
+{
+    [Fact]
+    public void Every_level_reaches_subscribers_with_text_and_a_stack_trace()
+    {
+        using var log = new LogCapture();
+        EngineLog.Log("one");
+        EngineLog.Warning("two");
+        EngineLog.Error("three");
+        try { throw new InvalidOperationException("four"); }
+        catch (InvalidOperationException e) { EngineLog.Exception(e); }
+
+        Assert.Equal([LogLevel.Log, LogLevel.Warning, LogLevel.Error, LogLevel.Exception], log.Entries.Select(e => e.Level));
+        Assert.Equal("System.InvalidOperationException: four", log.Entries[3].Text);
+        Assert.All(log.Entries, e => Assert.Contains(nameof(Every_level_reaches_subscribers_with_text_and_a_stack_trace), e.StackTrace));
+    }
+
+    [Fact]
+    public void A_subscriber_that_throws_or_logs_does_not_break_logging()
+    {
+        using var log = new LogCapture();
+        Action<LogEntry> bad = _ => throw new InvalidOperationException("bad subscriber");
+        Action<LogEntry> chatty = _ => EngineLog.Log("logged from inside a subscriber");
+        EngineLog.Received += bad;
+        EngineLog.Received += chatty;
+        try
+        {
+            EngineLog.Warning("still delivered");
+        }
+        finally
+        {
+            EngineLog.Received -= bad;
+            EngineLog.Received -= chatty;
+        }
+        Assert.Single(log.Entries);
+    }
+
+    [Fact]
+    public void The_file_rolls_over_at_its_size_cap_and_keeps_three_files()
+    {
+        using var folder = new TempFolder();
+        var line = new string('x', 300);
+        var file = new RollingLogFile(folder.Path, EngineLog.FileName, 1000, 3);
+        for (var i = 0; i < 20; i++) file.Write($"{i:D2}{line}\n");
+        file.Dispose();
+
+        var names = Directory.GetFiles(folder.Path).Select(f => Path.GetFileName(f)!).Order().ToArray();
+        Assert.Equal(["tessaly.1.log", "tessaly.2.log", "tessaly.log"], names);
+        Assert.All(names, n => Assert.InRange(new FileInfo(folder.File(n!)).Length, 1, 1000));
+        Assert.StartsWith("18", File.ReadAllText(folder.File("tessaly.log")));
+        Assert.StartsWith("15", File.ReadAllText(folder.File("tessaly.1.log")));
+    }
+}
