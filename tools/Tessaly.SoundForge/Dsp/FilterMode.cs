@@ -1,0 +1,8 @@
+namespace Tessaly.SoundForge.Dsp;
+
+internal enum FilterMode
+{
+    LowPass,
+    BandPass,
+    HighPass,
+}
