@@ -1,0 +1,7 @@
+namespace Tessaly.Game.Frame.Bus;
+
+/// <summary>A message on the bus.</summary>
+public interface IMsg
+{
+    MsgID GetMsgID();
+}

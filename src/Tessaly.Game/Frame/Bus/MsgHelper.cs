@@ -1,0 +1,73 @@
+using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Meta.Tasks;
+using Tessaly.Game.Services.Leaderboard;
+
+namespace Tessaly.Game.Frame.Bus;
+
+/// <summary>One-line senders for the common message shapes; each returns the last handler's result unless noted.</summary>
+public static class MsgHelper
+{
+    /// <summary>The saved highest level reached, which the interstitial threshold compares with.</summary>
+    public const string LevelKey = "TessalyLv";
+
+    public static IMsgRst? Send(IMsg msg) => MsgMgr.Send(msg, true);
+
+    public static IMsgRst? SendNil(MsgID id) => Send(MsgNil.Create(id));
+
+    public static IMsgRst? SendInt(MsgID id, int value) => Send(MsgInt.Create(id, value));
+
+    public static IMsgRst? SendInt2(MsgID id, int value, int value2) => Send(MsgInt2.Create(id, value, value2));
+
+    public static IMsgRst? SendInt2Cb(MsgID id, int value, int value2, Action? callback) =>
+        Send(MsgInt2Cb.Create(id, value, value2, callback));
+
+    public static IMsgRst? SendString(MsgID id, string value) => Send(MsgString.Create(id, value));
+
+    public static IMsgRst? SendString2(MsgID id, string value, string value2) => Send(MsgString2.Create(id, value, value2));
+
+    public static IMsgRst? SendStringLong(MsgID id, string value, long number) => Send(MsgStringLong.Create(id, value, number));
+
+    public static IMsgRst? SendCallBackBool(MsgID id, Action<bool>? callback) => Send(MsgCallBackBool.Create(id, callback));
+
+    public static IMsgRst? SendTaskData(MsgID id, TaskData? task) => Send(MsgTaskData.Create(id, task));
+
+    public static IMsgRst? SendTaskType(MsgID id, TaskType kind, int amount, bool isAdd) =>
+        Send(MsgTaskType.Create(id, kind, amount, isAdd));
+
+    public static IMsgRst? SendMsgIDInt2Cb(MsgID id, MsgID secondId, int value, int value2, Action<string, int>? callback) =>
+        Send(MsgMsgIDInt2Cb.Create(id, secondId, value, value2, callback));
+
+    public static IMsgRst? SendCbStrInt(MsgID id, int num, int num2, Action<string, int>? callback) =>
+        Send(MsgCbStrInt.Create(id, num, num2, callback));
+
+    public static IMsgRst? SendBigData(MsgID id, BigData value) => Send(MsgBigData.Create(id, value));
+
+    /// <summary>Credits coins.</summary>
+    public static void AddIncome(int amount) => SendInt(MsgID.InCome, amount);
+
+    /// <summary>Asks for a rewarded video; the callback learns whether it was watched to the end.</summary>
+    public static void WatchVideo(Action<bool>? callback) => SendCallBackBool(MsgID.ShowVideo, callback);
+
+    /// <summary>
+    /// Asks for an interstitial only when the player has passed <paramref name="level"/>;
+    /// below it the callback hears true at once and nothing is sent.
+    /// </summary>
+    public static void ShowInterstitialBelow(Action<bool>? callback, int level)
+    {
+        if (level < PlayerPrefsMgr.GetInt(LevelKey, 1))
+            SendCallBackBool(MsgID.ShowInterstitial, callback);
+        else
+            callback?.Invoke(true);
+    }
+
+    public static bool HasVideoReady() => SendNil(MsgID.HasVideo)?.GetBool() ?? false;
+
+    public static int GetCoinCount() => SendNil(MsgID.GetCoin)?.GetInt() ?? 0;
+
+    /// <summary>Plays a named sound of the "sound" table once.</summary>
+    public static void PlaySound(string clipName) => SendString(MsgID.PlayClipSound, clipName);
+
+    /// <summary>Reports an analytics event.</summary>
+    public static void LogEvent(string eventName, string value) => SendString2(MsgID.UmengLog, eventName, value);
+}

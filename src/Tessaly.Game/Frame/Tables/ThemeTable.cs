@@ -1,0 +1,9 @@
+namespace Tessaly.Game.Frame.Tables;
+
+/// <summary>The "theme" table of bottle styles, backgrounds and colour sets.</summary>
+public sealed class ThemeTable : TableMgr<Theme>
+{
+    public static ThemeTable Inst { get; } = new();
+
+    protected override string TableName() => "theme";
+}
