@@ -1,0 +1,116 @@
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Prefs;
+
+namespace Tessaly.Game.Game.Level;
+
+/// <summary>
+/// Which level is played and with what: the level number and tool stocks (persisted), the level files,
+/// the block colours, and the game-wide flags that tell input whether the board may be touched.
+/// One game at a time.
+/// </summary>
+#pragma warning disable CA2211 // the game-wide flags are plain static fields by design
+public static class LevelMgr
+{
+    /// <summary>From this level on the extra bottle exists and the add-slot tool works.</summary>
+    public const int AddSlotUnlockLevel = 8;
+
+    /// <summary>From this level on undo works.</summary>
+    public const int UndoUnlockLevel = 5;
+
+    public const int MaxLevelFile = LevelFile.MaxLevelFile;
+
+    public const string LevelKey = "TessalyLv";
+    public const string AddNumKey = "AddNum";
+    public const string BackNumKey = "BckNum";
+    public const string AddedSlotsKey = "AddBlockNum";
+    public const string RecordKey = "GameRecordTxt";
+    public const string FreeAddKey = "freeAdd";
+    public const string FreeBackKey = "freeBack";
+    public const string ToolsTipsKey = "ToolsTips";
+    public const string GuideBackKey = "GuideBackTxt";
+
+    /// <summary>The ten block colours; colour c at index c - 1. They tint the trail of a flying block.</summary>
+    public static readonly string[] blockColors =
+    [
+        "#AC3DF6", "#FFA727", "#F95A4B", "#3AD3FF", "#5081F2",
+        "#11A72A", "#9EE74F", "#F3DE4A", "#FE7DE6", "#DBD8D5",
+    ];
+
+    /// <summary>Step counter of the tutorial.</summary>
+    public static int guideStep;
+
+    /// <summary>A pour or an undo is in progress.</summary>
+    public static bool moveBusy;
+
+    /// <summary>The level is won, or a bomb exploded and the continue question is open.</summary>
+    public static bool levelOver;
+
+    /// <summary>The opening fly-in of the tools has finished.</summary>
+    public static bool boardReady;
+
+    /// <summary>Engine time in seconds of the last move, tool use or level start (drives the idle hint).</summary>
+    public static float lastActionTime;
+
+    /// <summary>The record of the level being played.</summary>
+    public static BirdJson? levelData;
+
+    /// <summary>Where the persisted values live; the start-up sets the game's store.</summary>
+    public static IPrefsStore Prefs { get; set; } = new MemoryPrefsStore();
+
+    /// <summary>Where the level files are read from.</summary>
+    public static AssetStore? Assets { get; set; }
+
+    public static int GetLevel() => Prefs.GetInt(LevelKey, 1);
+
+    public static void SetLevel(int level) => Prefs.SetInt(LevelKey, level);
+
+    public static int GetAddNum() => Prefs.GetInt(AddNumKey, 3);
+
+    public static void SetAddNum(int count) => Prefs.SetInt(AddNumKey, count);
+
+    public static int GetBackNum() => Prefs.GetInt(BackNumKey, 3);
+
+    public static void SetBackNum(int count) => Prefs.SetInt(BackNumKey, count);
+
+    public static int GetAddedSlots() => Prefs.GetInt(AddedSlotsKey, 0);
+
+    public static void SetAddedSlots(int count) => Prefs.SetInt(AddedSlotsKey, count);
+
+    /// <summary>Taps, the tool buttons, replay and pause wait while this holds.</summary>
+    public static bool IsBusy() => moveBusy || levelOver || !boardReady;
+
+    /// <summary>The board takes no tap at all (won, exploding, or tools still flying in).</summary>
+    public static bool IsLocked() => levelOver || !boardReady;
+
+    /// <summary>After a win the added-slot count restarts and the (unused) record text is emptied.</summary>
+    public static void ClearRecord(bool won)
+    {
+        if (!won)
+            return;
+        SetAddedSlots(0);
+        Prefs.SetString(RecordKey, "");
+    }
+
+    /// <summary>
+    /// The record for a level number: its file (cycling after <see cref="MaxLevelFile"/>). A missing or
+    /// broken file is logged and the first level's file is played instead, so the game never stalls on an
+    /// empty board; null only when even that cannot be read.
+    /// </summary>
+    public static BirdJson? ReadLevel(int level)
+    {
+        var assets = Assets ?? AssetStore.Default;
+        var file = LevelFile.FileNumber(level);
+        var record = LevelFile.Load(assets, file, out var error);
+        if (record != null)
+            return record;
+        EngineLog.Error("Level " + level + " cannot start: " + error + ".");
+        if (file == 1)
+            return null;
+        record = LevelFile.Load(assets, 1, out error);
+        if (record == null)
+            EngineLog.Error("Level file 1 cannot be read either: " + error + ".");
+        return record;
+    }
+}
+#pragma warning restore CA2211
