@@ -1,5 +1,7 @@
 using Tessaly.Game.Game.Level;
 
+using Tessaly.Game.Frame.Pool;
+
 namespace Tessaly.Game.Game.Board;
 
 /// <summary>
@@ -47,10 +49,10 @@ public sealed class BoardRules : IUndoHistory
     {
         AddedSlots = 0;
         if (Board != null)
-            BoardPool.Release(Board);
+            PoolMgr.Release(Board);
         Board = null;
         while (UndoStack.Count > 0)
-            BoardPool.Release(UndoStack.Pop());
+            PoolMgr.Release(UndoStack.Pop());
     }
 
     public void PushUndo() => UndoStack.Push(Board!.Clone());
@@ -274,7 +276,7 @@ public sealed class BoardRules : IUndoHistory
     {
         if (UndoStack.Count == 0 || Board == null)
             return false;
-        BoardPool.Release(Board);
+        PoolMgr.Release(Board);
         Board = UndoStack.Pop();
         Board.RestoreAddedSlots(AddedSlots);
         return true;

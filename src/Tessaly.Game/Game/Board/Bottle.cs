@@ -1,5 +1,7 @@
 using Tessaly.Game.Game.Level;
 
+using Tessaly.Game.Frame.Pool;
+
 namespace Tessaly.Game.Game.Board;
 
 /// <summary>
@@ -7,7 +9,7 @@ namespace Tessaly.Game.Game.Board;
 /// Pooled: a bottle keeps the <see cref="Block"/> objects and slot arrays it has used, so building,
 /// cloning and growing bottles allocate nothing once the pool is warm.
 /// </summary>
-public sealed class Bottle
+public sealed class Bottle : IPoolObj
 {
     private static readonly Block[] NoSlots = [];
 
@@ -25,7 +27,7 @@ public sealed class Bottle
     /// <summary>A bottle from the pool for a level file's bottle, or the extra bottle (zero slots) for none.</summary>
     public static Bottle Create(BirdUnit? unit)
     {
-        var bottle = BoardPool.Get<Bottle>();
+        var bottle = PoolMgr.Get<Bottle>();
         if (unit == null)
         {
             bottle.UseSlots(0);
@@ -173,7 +175,7 @@ public sealed class Bottle
     /// <summary>A copy from the pool; OVER_UP becomes NONE (those blocks are home again in any replay).</summary>
     public Bottle Clone()
     {
-        var copy = BoardPool.Get<Bottle>();
+        var copy = PoolMgr.Get<Bottle>();
         copy.UseSlots(_Goods.Length);
         for (var i = 0; i < _Goods.Length; i++)
         {

@@ -1,9 +1,11 @@
 using Tessaly.Game.Game.Level;
 
+using Tessaly.Game.Frame.Pool;
+
 namespace Tessaly.Game.Game.Board;
 
 /// <summary>The board: the bottles of a level in board order, the extra bottle last when it exists.</summary>
-public sealed class BottleGroup
+public sealed class BottleGroup : IPoolObj
 {
     private bool _inPool;
 
@@ -20,7 +22,7 @@ public sealed class BottleGroup
     public int _NumSlot;
 #pragma warning restore IDE1006
 
-    public static BottleGroup Create() => BoardPool.Get<BottleGroup>();
+    public static BottleGroup Create() => PoolMgr.Get<BottleGroup>();
 
     public Bottle this[int index] => _Bottles[index];
 
@@ -29,7 +31,7 @@ public sealed class BottleGroup
     public void Clear()
     {
         foreach (var bottle in _Bottles)
-            BoardPool.Release(bottle);
+            PoolMgr.Release(bottle);
         _Bottles.Clear();
     }
 

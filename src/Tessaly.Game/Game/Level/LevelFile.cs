@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Json;
+using Tessaly.Game.Frame.Core;
 
 namespace Tessaly.Game.Game.Level;
 
@@ -10,8 +10,6 @@ public static class LevelFile
 {
     /// <summary>The highest file number; later levels cycle through files 1900 to 4399.</summary>
     public const int MaxLevelFile = 4400;
-
-    private const string Marker = "zentova";
 
     /// <summary>The file a level plays: itself up to 4400, then level % 2500 + 1900.</summary>
     public static int FileNumber(int level) => level > MaxLevelFile ? (level % 2500) + 1900 : level;
@@ -23,30 +21,12 @@ public static class LevelFile
     public static int Capacity(BirdUnit unit) => unit.standData is { numSlot: > 0 } data ? data.numSlot : 4;
 
     /// <summary>
-    /// Text of a wrapped file ("zentova" inserted anywhere, the rest Base64 of UTF-8) unwrapped; plain text
-    /// as it is. Null when the wrapped text is not valid Base64.
-    /// </summary>
-    public static string? Unwrap(string text)
-    {
-        if (!text.Contains(Marker, StringComparison.Ordinal))
-            return text;
-        try
-        {
-            return Encoding.UTF8.GetString(Convert.FromBase64String(text.Replace(Marker, "", StringComparison.Ordinal).Trim()));
-        }
-        catch (FormatException)
-        {
-            return null;
-        }
-    }
-
-    /// <summary>
     /// The level record of a file's text, or null with the reason in <paramref name="error"/> when the text
     /// cannot be unwrapped or read, or a bottle lacks its required "idBirds" or "standData".
     /// </summary>
     public static BirdJson? Parse(string text, out string error)
     {
-        var json = Unwrap(text);
+        var json = TextUtil.DecodeMarked(text);
         if (json == null)
         {
             error = "wrapped text is not Base64";

@@ -1,6 +1,6 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
-using Tessaly.Engine.Prefs;
+using Tessaly.Game.Frame.Store;
 
 namespace Tessaly.Game.Game.Level;
 
@@ -55,27 +55,24 @@ public static class LevelMgr
     /// <summary>The record of the level being played.</summary>
     public static BirdJson? levelData;
 
-    /// <summary>Where the persisted values live; the start-up sets the game's store.</summary>
-    public static IPrefsStore Prefs { get; set; } = new MemoryPrefsStore();
-
     /// <summary>Where the level files are read from.</summary>
     public static AssetStore? Assets { get; set; }
 
-    public static int GetLevel() => Prefs.GetInt(LevelKey, 1);
+    public static int GetLevel() => PlayerPrefsMgr.GetInt(LevelKey, 1);
 
-    public static void SetLevel(int level) => Prefs.SetInt(LevelKey, level);
+    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, level);
 
-    public static int GetAddNum() => Prefs.GetInt(AddNumKey, 3);
+    public static int GetAddNum() => PlayerPrefsMgr.GetInt(AddNumKey, 3);
 
-    public static void SetAddNum(int count) => Prefs.SetInt(AddNumKey, count);
+    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, count);
 
-    public static int GetBackNum() => Prefs.GetInt(BackNumKey, 3);
+    public static int GetBackNum() => PlayerPrefsMgr.GetInt(BackNumKey, 3);
 
-    public static void SetBackNum(int count) => Prefs.SetInt(BackNumKey, count);
+    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, count);
 
-    public static int GetAddedSlots() => Prefs.GetInt(AddedSlotsKey, 0);
+    public static int GetAddedSlots() => PlayerPrefsMgr.GetInt(AddedSlotsKey, 0);
 
-    public static void SetAddedSlots(int count) => Prefs.SetInt(AddedSlotsKey, count);
+    public static void SetAddedSlots(int count) => PlayerPrefsMgr.SetInt(AddedSlotsKey, count);
 
     /// <summary>Taps, the tool buttons, replay and pause wait while this holds.</summary>
     public static bool IsBusy() => moveBusy || levelOver || !boardReady;
@@ -89,7 +86,7 @@ public static class LevelMgr
         if (!won)
             return;
         SetAddedSlots(0);
-        Prefs.SetString(RecordKey, "");
+        PlayerPrefsMgr.SetString(RecordKey, "");
     }
 
     /// <summary>
