@@ -1,6 +1,91 @@
+using System.CommandLine;
+using Tessaly.ArtForge.ColourVision;
+using Tessaly.ArtForge.Output;
+using Tessaly.ArtForge.Packages;
+
 namespace Tessaly.ArtForge;
 
+/// <summary>
+/// Draws every picture of the UI packages and the particle textures into assets/. A plain run writes
+/// them all; --check proves a fresh drawing matches the disk byte for byte.
+/// </summary>
 public static class Program
 {
-    public static int Main(string[] args) => 0;
+    public static int Main(string[] args)
+    {
+        var check = new Option<bool>("--check") { Description = "Draw in memory and compare with the files on disk; exit 1 listing differences." };
+        var only = new Option<string[]>("--only") { Description = "Draw only these packages (repeatable).", AllowMultipleArgumentsPerToken = true };
+        var colourReport = new Option<bool>("--colour-report") { Description = "Print the colour-blind distance report of the ten block colours." };
+        var sheet = new Option<string?>("--sheet") { Description = "Write a contact sheet of the chosen packages to this PNG (a review aid)." };
+        var sheetScale = new Option<int>("--sheet-scale") { Description = "Scale of the pictures on the contact sheet (1 or 2).", DefaultValueFactory = _ => 1 };
+        var root = new Option<string?>("--root") { Description = "The repository root (default: found from the working folder)." };
+        var command = new RootCommand("Tessaly ArtForge: draws the game's pictures from code.") { check, only, colourReport, sheet, sheetScale, root };
+        command.SetAction(r => Run(r.GetValue(check), r.GetValue(only) ?? [], r.GetValue(colourReport), r.GetValue(sheet), r.GetValue(sheetScale), r.GetValue(root)));
+        return command.Parse(args).Invoke();
+    }
+
+    private static int Run(bool check, string[] only, bool colourReport, string? sheet, int sheetScale, string? rootOption)
+    {
+        if (colourReport)
+        {
+            Console.Write(ColourReport.Build().Text);
+            return 0;
+        }
+
+        var repo = rootOption ?? FindRepositoryRoot();
+        if (repo is null)
+        {
+            Console.Error.WriteLine("ArtForge: cannot find the repository (no Tessaly.sln above the working folder); pass --root.");
+            return 2;
+        }
+        var packages = ArtCatalogue.All();
+        if (only.Length > 0)
+        {
+            var unknown = only.Where(o => packages.All(p => !p.Name.Equals(o, StringComparison.OrdinalIgnoreCase))).ToList();
+            if (unknown.Count > 0)
+            {
+                Console.Error.WriteLine($"ArtForge: no package named {string.Join(", ", unknown)}; packages: {string.Join(", ", packages.Select(p => p.Name))}.");
+                return 2;
+            }
+            packages = [.. packages.Where(p => only.Any(o => p.Name.Equals(o, StringComparison.OrdinalIgnoreCase)))];
+        }
+
+        if (sheet is not null)
+        {
+            ContactSheet.Write(sheet, packages, Math.Clamp(sheetScale, 1, 2));
+            BoardPreview.Write(Path.ChangeExtension(sheet, ".board.png"), new GameArt(), 1);
+            Console.WriteLine($"ArtForge: contact sheet written to {sheet}.");
+            return 0;
+        }
+
+        var assets = Path.Combine(repo, "assets");
+        var outputs = ArtBuilder.Build(packages);
+        var files = outputs.Sum(o => o.Files.Count);
+        if (check)
+        {
+            var problems = ArtWriter.Check(assets, outputs);
+            foreach (var line in problems)
+                Console.WriteLine(line);
+            Console.WriteLine(problems.Count == 0
+                ? $"ArtForge: all {files} files match."
+                : $"ArtForge: {problems.Count} of {files} files differ; run ArtForge without --check to redraw.");
+            return problems.Count == 0 ? 0 : 1;
+        }
+        var written = ArtWriter.Write(assets, outputs);
+        Console.WriteLine($"ArtForge: {files} files in {outputs.Count} packages, {written} written.");
+        return 0;
+    }
+
+    private static string? FindRepositoryRoot()
+    {
+        foreach (var start in new[] { Directory.GetCurrentDirectory(), AppContext.BaseDirectory })
+        {
+            for (var dir = new DirectoryInfo(start); dir is not null; dir = dir.Parent)
+            {
+                if (File.Exists(Path.Combine(dir.FullName, "Tessaly.sln")))
+                    return dir.FullName;
+            }
+        }
+        return null;
+    }
 }

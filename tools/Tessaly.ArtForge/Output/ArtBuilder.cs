@@ -1,0 +1,48 @@
+using System.Text;
+using Tessaly.ArtForge.Catalogue;
+
+namespace Tessaly.ArtForge.Output;
+
+/// <summary>Draws the packages in memory: every picture at 1× and 2× (textures at 1×) plus images.xml.</summary>
+public static class ArtBuilder
+{
+    public static IReadOnlyList<PackageOutput> Build(IEnumerable<IArtPackage> packages)
+    {
+        var declared = packages.Select(p =>
+        {
+            var list = new PictureList();
+            p.Declare(list);
+            return (Package: p, Pictures: list.Items);
+        }).ToList();
+
+        // Every (picture, scale) is an independent job; results land by index so the order never depends on threads.
+        var jobs = new List<(int Package, Picture Picture, int Scale)>();
+        for (var i = 0; i < declared.Count; i++)
+        {
+            foreach (var pic in declared[i].Pictures)
+            {
+                jobs.Add((i, pic, 1));
+                if (declared[i].Package.IsUiPackage)
+                    jobs.Add((i, pic, 2));
+            }
+        }
+        var bytes = new byte[jobs.Count][];
+        Parallel.For(0, jobs.Count, j => bytes[j] = PictureRenderer.Render(jobs[j].Picture, jobs[j].Scale));
+
+        var result = new List<PackageOutput>();
+        for (var i = 0; i < declared.Count; i++)
+        {
+            var (package, pictures) = declared[i];
+            var files = new List<ArtFile>();
+            for (var j = 0; j < jobs.Count; j++)
+            {
+                if (jobs[j].Package == i)
+                    files.Add(new ArtFile(package.Folder + "/" + ImageIndex.FileFor(jobs[j].Picture.Name, jobs[j].Scale), bytes[j]));
+            }
+            if (package.IsUiPackage)
+                files.Add(new ArtFile(package.Folder + "/" + ImageIndex.FileName, Encoding.UTF8.GetBytes(ImageIndex.Build(package.Name, pictures))));
+            result.Add(new PackageOutput(package.Name, package.Folder, files));
+        }
+        return result;
+    }
+}

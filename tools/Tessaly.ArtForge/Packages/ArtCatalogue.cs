@@ -1,0 +1,9 @@
+using Tessaly.ArtForge.Catalogue;
+
+namespace Tessaly.ArtForge.Packages;
+
+/// <summary>Every package ArtForge draws, in the order they are written.</summary>
+public static class ArtCatalogue
+{
+    public static IReadOnlyList<IArtPackage> All() => [new GameArt()];
+}
