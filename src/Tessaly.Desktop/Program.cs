@@ -4,7 +4,9 @@ public static class Program
 {
     public static int Main(string[] args)
     {
-        Console.WriteLine("Tessaly");
+        var parsed = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
+        if (parsed.Options is null) return parsed.ExitCode;
+        Console.WriteLine(parsed.Options);
         return 0;
     }
 }

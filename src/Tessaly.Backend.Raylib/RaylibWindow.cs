@@ -1,0 +1,167 @@
+using Raylib_cs;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tessaly.Backend.Raylib;
+
+/// <summary>
+/// The one game window: portrait, resizable (the game area letterboxed inside), F11 for
+/// fullscreen, 60 Hz with vsync. High DPI: GLFW's own high-DPI mode misbehaves on X11 (the
+/// window and the framebuffer disagree about pixels), so the window is opened in plain
+/// pixels and its default size is scaled by the monitor's DPI instead.
+/// </summary>
+public sealed class RaylibWindow : IDisposable
+{
+    /// <summary>The default portrait size at 96 DPI.</summary>
+    public const int DefaultWidth = 450, DefaultHeight = 800;
+
+    private static bool s_open;
+    private bool _disposed;
+
+    private RaylibWindow(float dpiScale)
+    {
+        DpiScale = dpiScale;
+    }
+
+    /// <summary>Monitor DPI ÷ 96 (1 on an ordinary screen, 2 on a "retina" one).</summary>
+    public float DpiScale { get; }
+
+    public int Width => Rl.GetRenderWidth();
+    public int Height => Rl.GetRenderHeight();
+
+    /// <summary>Where the game area is drawn this frame.</summary>
+    public Letterbox GameArea => Letterbox.Fit(Width, Height);
+
+    public bool IsFocused => Rl.IsWindowFocused();
+    public bool IsMinimised => Rl.IsWindowMinimized();
+
+    /// <summary>The close button or the window manager asked us to quit.</summary>
+    public bool CloseRequested => Rl.WindowShouldClose();
+
+    /// <summary>
+    /// Opens the window. Mesa's X server occasionally refuses the first GL context, so a failed
+    /// open is retried once before giving up with an exception the caller reports.
+    /// </summary>
+    public static RaylibWindow Open(WindowSettings settings)
+    {
+        if (s_open) throw new InvalidOperationException("The game window is already open.");
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        for (var attempt = 1; ; attempt++)
+        {
+            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+            Rl.SetConfigFlags(flags);
+            var requested = settings.Size ?? (DefaultWidth, DefaultHeight);
+            Rl.InitWindow(requested.Width, requested.Height, settings.Title);
+            if (Rl.IsWindowReady())
+            {
+                s_open = true;
+                var window = new RaylibWindow(MonitorDpiScale());
+                window.Configure(settings);
+                return window;
+            }
+            Rl.CloseWindow();
+            if (attempt == 2) throw new InvalidOperationException("Could not open the game window (no OpenGL context).");
+        }
+    }
+
+    private void Configure(WindowSettings settings)
+    {
+        Rl.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not "quit"
+        Rl.SetWindowMinSize(180, 320);
+        Rl.SetTargetFPS(settings.VSync ? 60 : 0);
+        if (settings.Size is null && DpiScale > 1.05f)
+        {
+            // Scale the default size for the monitor, never beyond 90 % of its height.
+            var monitor = Rl.GetCurrentMonitor();
+            var maxH = (int)(Rl.GetMonitorHeight(monitor) * 0.9f);
+            var h = Math.Min((int)(DefaultHeight * DpiScale), maxH);
+            var w = (int)MathF.Round(h * Letterbox.Aspect);
+            Rl.SetWindowSize(w, h);
+            Rl.SetWindowPosition((Rl.GetMonitorWidth(monitor) - w) / 2, (Rl.GetMonitorHeight(monitor) - h) / 2);
+        }
+    }
+
+    /// <summary>
+    /// The larger of GLFW's content scale (set by the desktop's Xft.dpi) and the DPI derived from
+    /// the monitor's physical size; 1 when neither is known.
+    /// </summary>
+    private static float MonitorDpiScale()
+    {
+        var monitor = Rl.GetCurrentMonitor();
+        var content = Rl.GetWindowScaleDPI().X;
+        float physical = 1;
+        var mm = Rl.GetMonitorPhysicalWidth(monitor);
+        if (mm > 0) physical = Rl.GetMonitorWidth(monitor) / (mm / 25.4f) / 96f;
+        var scale = Math.Max(content, physical);
+        return float.IsFinite(scale) ? Math.Clamp(scale, 1f, 4f) : 1f;
+    }
+
+    /// <summary>Handles the window's own keys (F11); call once per frame before drawing.</summary>
+    public void PollWindowKeys()
+    {
+        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
+    }
+
+    /// <summary>
+    /// Borderless fullscreen on the current monitor: it keeps the desktop's video mode, so
+    /// switching back and forth is instant and never leaves the monitor at a wrong resolution.
+    /// </summary>
+    public void ToggleFullscreen() => Rl.ToggleBorderlessWindowed();
+
+    public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    /// <summary>Starts a frame: the whole window cleared to the bar colour.</summary>
+    public void BeginFrame()
+    {
+        Rl.BeginDrawing();
+        Rl.ClearBackground(BarColour);
+    }
+
+    /// <summary>Shows the frame (waits for vsync when it is on).</summary>
+    public void EndFrame() => Rl.EndDrawing();
+
+    /// <summary>The colour of the bars beside the game area: a very dark violet that suits the game's backgrounds.</summary>
+    public static readonly Color BarColour = new(10, 8, 22, 255);
+
+    /// <summary>Copies what has been drawn this frame; call before <see cref="EndFrame"/>.</summary>
+    public unsafe FrameImage ReadFrame()
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            var bytes = new byte[image.Width * image.Height * 4];
+            new ReadOnlySpan<byte>(image.Data, bytes.Length).CopyTo(bytes);
+            return new FrameImage(image.Width, image.Height, bytes);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    /// <summary>Writes what has been drawn this frame to a PNG; call before <see cref="EndFrame"/>.</summary>
+    public bool SaveFrame(string pngPath)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        Rlgl.DrawRenderBatchActive();
+        var image = Rl.LoadImageFromScreen();
+        try
+        {
+            return Rl.ExportImage(image, pngPath);
+        }
+        finally
+        {
+            Rl.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        Rl.CloseWindow();
+        s_open = false;
+    }
+}

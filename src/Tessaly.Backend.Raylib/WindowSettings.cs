@@ -1,0 +1,13 @@
+namespace Tessaly.Backend.Raylib;
+
+/// <summary>How to open the game window.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Tessaly";
+
+    /// <summary>Size in screen pixels; null = the default portrait size scaled for the monitor.</summary>
+    public (int Width, int Height)? Size { get; init; }
+
+    /// <summary>Wait for the display's refresh and hold 60 frames a second (off for fixed-clock runs).</summary>
+    public bool VSync { get; init; } = true;
+}
