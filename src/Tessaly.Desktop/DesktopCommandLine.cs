@@ -82,9 +82,9 @@ public static class DesktopCommandLine
                 if (v is not null && Canonical(v) is null)
                     r.AddError($"Unknown language '{v}'. Known: {string.Join(", ", LanguageNames)}.");
             });
-            _level.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--level must be 1 or more."); });
-            _notch.Validators.Add(r => { if (r.GetValueOrDefault<int>() is < 0 or > 400) r.AddError("--notch must be between 0 and 400."); });
-            _frames.Validators.Add(r => { if (r.GetValueOrDefault<int?>() is < 1) r.AddError("--frames must be 1 or more."); });
+            _level.CustomParser = r => Whole(r, "--level", 1, int.MaxValue);
+            _notch.CustomParser = r => Whole(r, "--notch", 0, 400) ?? 0;
+            _frames.CustomParser = r => Whole(r, "--frames", 1, int.MaxValue);
             _gallery.Validators.Add(r =>
             {
                 var v = r.GetValueOrDefault<string?>();
@@ -127,6 +127,17 @@ public static class DesktopCommandLine
             Headless = p.GetValue(_headless),
             Bench = p.GetValue(_bench),
         };
+    }
+
+    /// <summary>The option's one token as a whole number in [min, max]; otherwise an error on the result.</summary>
+    private static int? Whole(ArgumentResult r, string name, int min, int max)
+    {
+        var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";
+        if (int.TryParse(text, System.Globalization.NumberStyles.AllowLeadingSign, System.Globalization.CultureInfo.InvariantCulture, out var v)
+            && v >= min && v <= max)
+            return v;
+        r.AddError(max == int.MaxValue ? $"{name} wants a whole number of {min} or more, not '{text}'." : $"{name} wants a whole number from {min} to {max}, not '{text}'.");
+        return null;
     }
 
     /// <summary>The game's spelling of a language name given in any case; null when unknown.</summary>

@@ -6,7 +6,6 @@ public static class Program
     {
         var parsed = DesktopCommandLine.Parse(args, Console.Out, Console.Error);
         if (parsed.Options is null) return parsed.ExitCode;
-        Console.WriteLine(parsed.Options);
         return 0;
     }
 }

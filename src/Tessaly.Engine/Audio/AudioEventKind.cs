@@ -1,0 +1,10 @@
+namespace Tessaly.Engine.Audio;
+
+public enum AudioEventKind
+{
+    OneShot,
+    StopOneShots,
+    SourcePlay,
+    SourceStop,
+    SourceVolume,
+}
