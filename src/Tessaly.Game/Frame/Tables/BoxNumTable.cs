@@ -1,3 +1,5 @@
+using Tessaly.Engine.Assets;
+
 namespace Tessaly.Game.Frame.Tables;
 
 /// <summary>The "BoxNum" table, also looked up by a mix's data text.</summary>
@@ -7,6 +9,11 @@ public sealed class BoxNumTable : TableMgr<BoxNum>
     public const int FallbackKey = 100;
 
     private Dictionary<string, int>? _byData;
+
+    internal BoxNumTable(AssetStore? assets = null)
+        : base(assets)
+    {
+    }
 
     public static BoxNumTable Inst { get; } = new();
 

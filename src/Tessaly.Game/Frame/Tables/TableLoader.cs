@@ -16,14 +16,14 @@ public static class TableLoader
     private static readonly char[] LineEnds = ['\n', '\r'];
 
     /// <summary>The rows of the table, as an array of <paramref name="rowType"/>; none if it cannot be read.</summary>
-    public static TableRow[]? Load(Type rowType, string tableName)
+    public static TableRow[]? Load(Type rowType, string tableName, AssetStore? assets = null)
     {
         if (string.IsNullOrEmpty(tableName))
         {
             EngineLog.Error("表名有问题");
             return null;
         }
-        var text = AssetStore.Default.LoadText("cfg/" + tableName);
+        var text = (assets ?? AssetStore.Default).LoadText("cfg/" + tableName);
         return text is null ? null : Parse(rowType, tableName, text);
     }
 

@@ -1,3 +1,5 @@
+using Tessaly.Engine.Assets;
+
 namespace Tessaly.Game.Frame.Tables;
 
 /// <summary>
@@ -7,9 +9,16 @@ namespace Tessaly.Game.Frame.Tables;
 public abstract class TableMgr<TRow>
     where TRow : TableRow
 {
+    private readonly AssetStore? _assets;
     private TRow[]? _rows;
     private bool _loaded;
     private Dictionary<int, int>? _index;
+
+    /// <param name="assets">Where the table file lives; the game's asset store when omitted.</param>
+    protected TableMgr(AssetStore? assets = null)
+    {
+        _assets = assets;
+    }
 
     /// <summary>Whether the table may be loaded.</summary>
     protected virtual bool IsEnabled() => true;
@@ -25,7 +34,7 @@ public abstract class TableMgr<TRow>
         if (!_loaded)
         {
             _loaded = true;
-            _rows = (TRow[]?)TableLoader.Load(typeof(TRow), TableName());
+            _rows = (TRow[]?)TableLoader.Load(typeof(TRow), TableName(), _assets);
             BuildIndex();
         }
         return _rows;
