@@ -1,13 +1,15 @@
 using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Scene;
 
 namespace Tessaly.Game.Frame.Store;
 
 /// <summary>
 /// Write-behind cache over the engine's preference store. Reads hit the store once per key
 /// and process run (the default of that first read sticks); writes are collected and written
-/// out in one transaction at most once a second, however often a value changes.
+/// out in one transaction at most once a second, however often a value changes. The
+/// component only drives the write-out; the operations and the cache are static.
 /// </summary>
-public static class PlayerPrefsMgr
+public sealed class PlayerPrefsMgr : Component
 {
     /// <summary>Seconds between write-outs.</summary>
     public const float Interval = 1f;
@@ -83,6 +85,18 @@ public static class PlayerPrefsMgr
         entry.Dirty = true;
         DirtyStrings.Add(entry);
     }
+
+    // Real time, so changes reach the disk also while the game clock is paused or slowed.
+    protected override void OnFrame() => Tick((float)Clock.RealDeltaTime);
+
+    /// <summary>Minimising may be the last thing before the process is killed: write out at once.</summary>
+    protected override void OnPause(bool paused)
+    {
+        if (paused)
+            Flush();
+    }
+
+    protected override void OnDestroy() => Flush();
 
     /// <summary>Counts the frame's time step down and writes out when the second is up.</summary>
     public static void Tick(float deltaSeconds)

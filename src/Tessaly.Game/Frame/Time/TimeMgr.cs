@@ -1,3 +1,5 @@
+using Tessaly.Engine.Scene;
+
 namespace Tessaly.Game.Frame.Time;
 
 /// <summary>
@@ -5,7 +7,7 @@ namespace Tessaly.Game.Frame.Time;
 /// tick in whole 16-ms steps that drives every manager, interval timers, and two elapsed-time
 /// channels. Time is kept in milliseconds as a double so hours of play lose no precision.
 /// </summary>
-public sealed class TimeMgr
+public sealed class TimeMgr : Component
 {
     /// <summary>The step of the <see cref="TimeChannel.Index"/> tick, in ms.</summary>
     public const int Step = 16;
@@ -45,6 +47,8 @@ public sealed class TimeMgr
         LastOf(head).Next = node;
         return node;
     }
+
+    protected override void OnFrame() => Advance(Clock.Time);
 
     /// <summary>Runs one frame at game time <paramref name="gameSeconds"/>.</summary>
     public void Advance(double gameSeconds)

@@ -1,0 +1,71 @@
+using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Store;
+
+namespace Tessaly.Game.Frame.Lang;
+
+/// <summary>
+/// The thirteen languages and the current one: the player's saved choice, else the device's
+/// language when it is one of them, else English.
+/// </summary>
+public static class LangMgr
+{
+    /// <summary>The saved choice (a language name).</summary>
+    public const string SaveKey = "lge";
+
+    /// <summary>Language names, in the order of the language window's list; the engine's names for device languages.</summary>
+    public static readonly IReadOnlyList<string> Names =
+    [
+        "English", "ChineseSimplified", "ChineseTraditional", "Russian", "French", "Spanish", "Japanese",
+        "Arabic", "Korean", "Portuguese", "German", "Indonesian", "Vietnamese",
+    ];
+
+    /// <summary>Each language's name in itself, by index.</summary>
+    public static readonly IReadOnlyList<string> DisplayNames =
+    [
+        "English", "简体中文", "繁體中文", "русский", "Le français", "Espanol", "日本語",
+        "عربي", "한국어", "Português", "Deutsche", "bahasa Indonesia", "Tiếng Việt",
+    ];
+
+    private static readonly Dictionary<string, int> IndexOf = Names.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => p.i);
+
+    private static string s_current = "";
+
+    /// <summary>The device's system language, as a language name (set at start-up from the device facts).</summary>
+    public static string DeviceLanguage { get; set; } = "English";
+
+    public static string CurrentLanguage()
+    {
+        if (s_current.Length > 0)
+            return s_current;
+        var saved = PlayerPrefsMgr.GetString(SaveKey);
+        if (IndexOf.ContainsKey(saved))
+            s_current = saved;
+        else
+        {
+            if (saved.Length > 0)
+                EngineLog.Warning($"Saved language \"{saved}\" is not supported; the device language is used.");
+            // The fallback lives in memory only: the player has chosen nothing yet.
+            s_current = IndexOf.ContainsKey(DeviceLanguage) ? DeviceLanguage : "English";
+        }
+        return s_current;
+    }
+
+    /// <summary>Switches to <paramref name="name"/>, saves it and tells every open window.</summary>
+    public static void SetLanguage(string name)
+    {
+        if (!IndexOf.ContainsKey(name))
+        {
+            EngineLog.Warning($"Language \"{name}\" is not supported; the language stays {CurrentLanguage()}.");
+            return;
+        }
+        s_current = name;
+        PlayerPrefsMgr.SetString(SaveKey, name);
+        MsgHelper.SendNil(MsgID.ChangeLge);
+    }
+
+    public static int CurrentLanguageIndex() => IndexOf[CurrentLanguage()];
+
+    /// <summary>Forgets the current language, so the next question reads the saved choice again (a new game start).</summary>
+    internal static void Reset() => s_current = "";
+}

@@ -1,0 +1,106 @@
+using System.Text.Json;
+using System.Text.Json.Nodes;
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Json;
+using Tessaly.Engine.Logging;
+
+namespace Tessaly.Game.Frame.Startup;
+
+/// <summary>
+/// Deployment values: identities, ad units, server base URLs and contact addresses. The
+/// shipped "config.json" holds the defaults; a user's file given with --config overrides the
+/// fields it names. Server base URLs are empty by default, so nothing is sent anywhere until a
+/// server is configured.
+/// </summary>
+public sealed class AppConfig
+{
+    /// <summary>The application's version string (the error reports compare it with the store page's).</summary>
+    public string AppVersion = "1.0";
+
+    /// <summary>The application's package name.</summary>
+    public string PackageName = "";
+
+    /// <summary>The analytics app key (24 hexadecimal characters) and channel the native side reports.</summary>
+    public string AnalyticsAppKey = "";
+    public string AnalyticsChannel = "";
+
+    /// <summary>The daily usage record's server; the record goes to this base + "/index.php/api/index/index2?log=".</summary>
+    public string StatisticsBaseUrl = "";
+
+    /// <summary>The error reports' server; reports go to this base + "/index.php/index/Logs?log=".</summary>
+    public string LogServerBaseUrl = "";
+
+    /// <summary>The store page of this app, asked for the newest version (query "id" and "hl" are added).</summary>
+    public string StorePageUrl = "";
+
+    /// <summary>The store page of another app by package name, "{0}" standing for the package.</summary>
+    public string StoreAppUrlFormat = "";
+
+    public string LeaderboardBaseUrl = "";
+    public string PromoDataUrl = "";
+    public string PromoReportBaseUrl = "";
+    public string FeedbackBaseUrl = "";
+    public string PrivacyUrl = "";
+    public string SupportEmail = "";
+
+    /// <summary>The video channel's handle, beginning with an at sign.</summary>
+    public string VideoChannel = "";
+
+    /// <summary>The games-service leaderboard that level scores are reported to.</summary>
+    public string BoardId = "";
+
+    public string AdsPublisherId = "";
+    public string MediationAppKey = "";
+    public string[] BannerIds = [];
+    public string[] BottomBannerIds = [];
+    public string[] BigBannerIds = [];
+    public string[] VideoIds1 = [];
+    public string[] VideoIds2 = [];
+    public string[] InterstitialIds = [];
+    public string[] InterVideoIds = [];
+    public string[] MediationBannerIds = [];
+
+    /// <summary>The configuration in use; the defaults of this class until start-up loads the files.</summary>
+    public static AppConfig Current { get; set; } = new();
+
+    /// <summary>
+    /// The shipped "config.json" with the fields of <paramref name="overrideFile"/> laid over it.
+    /// A file that cannot be read or parsed is logged and skipped.
+    /// </summary>
+    public static AppConfig Load(AssetStore assets, string? overrideFile = null)
+    {
+        var merged = ReadObject(assets.LoadText("config.json"), "config.json") ?? [];
+        if (!string.IsNullOrEmpty(overrideFile))
+        {
+            string? text = null;
+            try
+            {
+                text = File.ReadAllText(overrideFile);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+            {
+                EngineLog.Error($"Cannot read the configuration file {overrideFile}: {e.Message}; the shipped values are used.");
+            }
+            foreach (var (name, value) in ReadObject(text, overrideFile) ?? [])
+                merged[name] = value?.DeepClone();
+        }
+        return JsonRecords.FromJson<AppConfig>(merged.ToJsonString()) ?? new AppConfig();
+    }
+
+    private static JsonObject? ReadObject(string? text, string source)
+    {
+        if (text is null)
+            return null;
+        try
+        {
+            if (JsonNode.Parse(text, documentOptions: new JsonDocumentOptions { CommentHandling = JsonCommentHandling.Skip, AllowTrailingCommas = true }) is JsonObject obj)
+                return obj;
+            EngineLog.Error($"The configuration {source} is not a JSON object; it is ignored.");
+        }
+        catch (JsonException e)
+        {
+            EngineLog.Error($"The configuration {source} is malformed ({e.Message}); it is ignored.");
+        }
+        return null;
+    }
+}
