@@ -1,0 +1,295 @@
+using System.Globalization;
+using Microsoft.Data.Sqlite;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Time;
+
+namespace Tessaly.Engine.Prefs;
+
+/// <summary>
+/// The preference store on disk: one SQLite file ("prefs.db") in WAL mode. Every value lives in
+/// memory; each <see cref="Save"/> writes the keys changed since the last one in one
+/// transaction, so a crash leaves the file as of the last completed write-out. A file that is
+/// not a database or fails its integrity check is set aside as "prefs.db.corrupt-&lt;UTC time&gt;"
+/// and a fresh store starts. Main thread only.
+/// </summary>
+public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
+{
+    public const string FileName = "prefs.db";
+
+    private const int SchemaVersion = 1;
+
+    // Error codes that mean "this file is not a sound prefs database" rather than "cannot reach the disk".
+    private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24, SqliteMismatch = 20;
+
+    private readonly PrefsTable _table = new();
+    private readonly SqliteConnection _connection;
+    private readonly SqliteCommand _upsert;
+    private readonly SqliteCommand _delete;
+    private readonly SqliteCommand _deleteAll;
+    private int _failedSaves;
+    private int _savesToSkip;
+    private bool _disposed;
+
+    private SqlitePrefsStore(string path, SqliteConnection connection)
+    {
+        FilePath = path;
+        _connection = connection;
+        _upsert = Command("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _upsert.Parameters.Add("$value", SqliteType.Blob);
+        _delete = Command("DELETE FROM prefs WHERE key = $key");
+        _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteAll = Command("DELETE FROM prefs");
+        Load();
+    }
+
+    /// <summary>The database file.</summary>
+    public string FilePath { get; }
+
+    /// <summary>Whether there are changes not yet written out.</summary>
+    public bool HasUnsavedChanges => _table.HasChanges;
+
+    /// <summary>
+    /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>, or, when that folder
+    /// cannot be created or written, an in-memory store after one clear error line.
+    /// </summary>
+    public static IPrefsStore OpenDefault(string dataFolder, INowSource? now = null)
+    {
+        if (!DataFolder.TryPrepare(dataFolder, out var error))
+        {
+            EngineLog.Error(error);
+            return new MemoryPrefsStore();
+        }
+        try
+        {
+            return Open(Path.Combine(dataFolder, FileName), now);
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
+            return new MemoryPrefsStore();
+        }
+    }
+
+    /// <summary>
+    /// Opens (or creates) the store at <paramref name="path"/>, setting a corrupt file aside.
+    /// Throws when the file cannot be reached at all (see <see cref="OpenDefault"/> for the fallback).
+    /// </summary>
+    public static SqlitePrefsStore Open(string path, INowSource? now = null)
+    {
+        path = Path.GetFullPath(path);
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        try
+        {
+            return new SqlitePrefsStore(path, Connect(path));
+        }
+        catch (Exception e) when (IsCorruption(e))
+        {
+            SqliteConnection.ClearAllPools();
+            var aside = SetAside(path, (now ?? SystemNow.Instance).UtcNow);
+            EngineLog.Error($"The preference file {path} is damaged ({e.Message}); it was moved to {aside} and a fresh store starts.");
+            return new SqlitePrefsStore(path, Connect(path));
+        }
+    }
+
+    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
+
+    public void SetInt(string key, int value) => _table.Set(key, PrefValue.Of(value));
+
+    public float GetFloat(string key, float defaultValue = 0) => _table.GetFloat(key, defaultValue);
+
+    public void SetFloat(string key, float value) => _table.Set(key, PrefValue.Of(value));
+
+    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
+
+    public void SetString(string key, string value) => _table.Set(key, PrefValue.Of(value));
+
+    public bool HasKey(string key) => _table.HasKey(key);
+
+    public void DeleteKey(string key) => _table.Delete(key);
+
+    public void DeleteAll() => _table.DeleteAll();
+
+    /// <summary>
+    /// Writes the changed keys in one transaction. A failure (disk full, file removed) is logged
+    /// once, the changes are kept and written by a later call (tried less and less often).
+    /// </summary>
+    public void Save()
+    {
+        ObjectDisposedException.ThrowIf(_disposed, this);
+        if (!_table.HasChanges) return;
+        if (_savesToSkip > 0)
+        {
+            _savesToSkip--;
+            return;
+        }
+        try
+        {
+            using (var transaction = _connection.BeginTransaction())
+            {
+                _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
+                if (_table.ClearedAll) _deleteAll.ExecuteNonQuery();
+                foreach (var key in _table.Changed)
+                {
+                    if (_table.Values.TryGetValue(key, out var value)) Upsert(key, value);
+                    else
+                    {
+                        _delete.Parameters[0].Value = key;
+                        _delete.ExecuteNonQuery();
+                    }
+                }
+                transaction.Commit();
+            }
+            _table.MarkSaved();
+            if (_failedSaves > 0) EngineLog.Log($"The preference file {FilePath} is written again.");
+            _failedSaves = 0;
+        }
+        catch (SqliteException e)
+        {
+            if (_failedSaves == 0) EngineLog.Error($"Cannot write the preference file {FilePath}: {e.Message}. The changes are kept and retried.");
+            _failedSaves++;
+            _savesToSkip = Math.Min(1 << Math.Min(_failedSaves, 10), 1024);
+        }
+    }
+
+    /// <summary>Writes out what is pending and closes the file, leaving no -wal or -shm file behind.</summary>
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _savesToSkip = 0;
+        Save();
+        _disposed = true;
+        try
+        {
+            using var checkpoint = Command("PRAGMA wal_checkpoint(TRUNCATE)");
+            checkpoint.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            EngineLog.Warning($"Preference file checkpoint failed: {e.Message}");
+        }
+        _upsert.Dispose();
+        _delete.Dispose();
+        _deleteAll.Dispose();
+        _connection.Dispose();
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var builder = new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Pooling would keep the file open after Dispose and leave -wal/-shm behind.
+            Pooling = false,
+            // A second game instance holding the write lock makes a write-out wait at most this
+            // long on the main thread; then it fails and is retried later.
+            DefaultTimeout = 1,
+        };
+        var connection = new SqliteConnection(builder.ToString());
+        try
+        {
+            connection.Open();
+            Execute(connection, "PRAGMA journal_mode = WAL");
+            // FULL: a completed write-out survives a power cut too, at one sync per write-out (at most one a second).
+            Execute(connection, "PRAGMA synchronous = FULL");
+            using (var check = connection.CreateCommand())
+            {
+                check.CommandText = "PRAGMA integrity_check";
+                var result = check.ExecuteScalar() as string;
+                if (result != "ok") throw new InvalidDataException($"integrity check: {result}");
+            }
+            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            using (var version = connection.CreateCommand())
+            {
+                version.CommandText = "PRAGMA user_version";
+                var found = Convert.ToInt32(version.ExecuteScalar(), CultureInfo.InvariantCulture);
+                if (found == 0) Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+                else if (found != SchemaVersion) throw new InvalidDataException($"unknown store version {found}");
+            }
+            return connection;
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
+    private static bool IsCorruption(Exception e) => e switch
+    {
+        InvalidDataException => true,
+        SqliteException s => s.SqliteErrorCode is SqliteNotADatabase or SqliteCorrupt or SqliteFormat or SqliteMismatch or SqliteError,
+        _ => false,
+    };
+
+    /// <summary>Moves the damaged file (and its journal files) aside; returns the new name.</summary>
+    private static string SetAside(string path, DateTime utcNow)
+    {
+        var aside = $"{path}.corrupt-{utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture)}";
+        for (var n = 2; File.Exists(aside); n++) aside = $"{path}.corrupt-{utcNow:yyyyMMdd'T'HHmmss'Z'}-{n}";
+        File.Move(path, aside);
+        foreach (var suffix in new[] { "-wal", "-shm" })
+        {
+            if (File.Exists(path + suffix)) File.Move(path + suffix, aside + suffix);
+        }
+        return aside;
+    }
+
+    private SqliteCommand Command(string sql)
+    {
+        var command = _connection.CreateCommand();
+        command.CommandText = sql;
+        return command;
+    }
+
+    private void Load()
+    {
+        using var select = Command("SELECT key, kind, value FROM prefs");
+        using var reader = select.ExecuteReader();
+        while (reader.Read())
+        {
+            var key = reader.GetString(0);
+            PrefValue? value = reader.GetInt32(1) switch
+            {
+                (int)PrefKind.Int when !reader.IsDBNull(2) => PrefValue.Of(reader.GetInt32(2)),
+                (int)PrefKind.Float when !reader.IsDBNull(2) => PrefValue.Of((float)reader.GetDouble(2)),
+                (int)PrefKind.String when !reader.IsDBNull(2) => PrefValue.Of(reader.GetString(2)),
+                _ => null,
+            };
+            if (value is { } v) _table.Load(key, v);
+            else EngineLog.Warning($"Preference \"{key}\" has an unknown type and is ignored.");
+        }
+    }
+
+    private void Upsert(string key, PrefValue value)
+    {
+        _upsert.Parameters[0].Value = key;
+        _upsert.Parameters[1].Value = (int)value.Kind;
+        var parameter = _upsert.Parameters[2];
+        switch (value.Kind)
+        {
+            case PrefKind.Int:
+                parameter.SqliteType = SqliteType.Integer;
+                parameter.Value = value.Int;
+                break;
+            case PrefKind.Float:
+                parameter.SqliteType = SqliteType.Real;
+                parameter.Value = (double)value.Float;
+                break;
+            default:
+                parameter.SqliteType = SqliteType.Text;
+                parameter.Value = value.String;
+                break;
+        }
+        _upsert.ExecuteNonQuery();
+    }
+}

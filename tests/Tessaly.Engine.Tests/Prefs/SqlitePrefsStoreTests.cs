@@ -1,0 +1,198 @@
+using System.Diagnostics;
+using Microsoft.Data.Sqlite;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Time;
+
+namespace Tessaly.Engine.Tests.Prefs;
+
+public sealed class SqlitePrefsStoreTests : IDisposable
+{
+    private readonly TempFolder _folder = new();
+    private readonly string _path;
+
+    public SqlitePrefsStoreTests() => _path = _folder.File(SqlitePrefsStore.FileName);
+
+    public void Dispose() => _folder.Dispose();
+
+    [Fact]
+    public void Values_survive_closing_and_reopening_and_no_journal_files_are_left()
+    {
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            store.SetInt("AutoFirst", 3);
+            store.SetFloat("_LastVersion", 1.75f);
+            store.SetString("lge", "ChineseSimplified");
+            store.SetString("LogMgr.Key", "{\"device_id\":\"a'b\\\"c\"}; DROP TABLE prefs;");
+            store.SetInt("gone", 1);
+            store.Save();
+            store.DeleteKey("gone");
+            store.SetInt("AutoFirst", 4);     // pending: Dispose writes it out
+        }
+        Assert.False(File.Exists(_path + "-wal"));
+        Assert.False(File.Exists(_path + "-shm"));
+
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            Assert.Equal(4, store.GetInt("AutoFirst"));
+            Assert.Equal(1.75f, store.GetFloat("_LastVersion"));
+            Assert.Equal("ChineseSimplified", store.GetString("lge"));
+            Assert.Equal("{\"device_id\":\"a'b\\\"c\"}; DROP TABLE prefs;", store.GetString("LogMgr.Key"));
+            Assert.False(store.HasKey("gone"));
+            Assert.Equal(0, store.GetInt("lge"));
+            store.DeleteAll();
+            store.SetInt("after", 1);
+        }
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            Assert.False(store.HasKey("AutoFirst"));
+            Assert.Equal(1, store.GetInt("after"));
+        }
+    }
+
+    [Fact]
+    public void A_write_out_touches_only_the_changed_keys()
+    {
+        using var store = SqlitePrefsStore.Open(_path);
+        store.SetInt("a", 1);
+        store.SetInt("b", 2);
+        store.Save();
+        // Change "b" behind the store's back: a write-out of "a" alone must not overwrite it.
+        using (var other = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            other.Open();
+            using var update = other.CreateCommand();
+            update.CommandText = "UPDATE prefs SET value = 99 WHERE key = 'b'";
+            update.ExecuteNonQuery();
+        }
+        store.SetInt("a", 5);
+        store.Save();
+        store.Dispose();
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(5, reopened.GetInt("a"));
+        Assert.Equal(99, reopened.GetInt("b"));
+    }
+
+    public static TheoryData<string, byte[]> DamagedFiles => new()
+    {
+        { "not a database", "this is a text file, not a database at all........................................."u8.ToArray() },
+        { "truncated header", "SQLite format 3\0"u8.ToArray().Concat(new byte[100]).ToArray() },
+    };
+
+    [Theory]
+    [MemberData(nameof(DamagedFiles))]
+    public void A_damaged_file_is_set_aside_with_an_error_line_and_a_fresh_store_starts(string what, byte[] content)
+    {
+        _ = what;
+        File.WriteAllBytes(_path, content);
+        using var log = new LogCapture();
+        var now = new ManualNow(new DateTime(2024, 5, 6, 7, 8, 9, DateTimeKind.Utc));
+        using (var store = SqlitePrefsStore.Open(_path, now))
+        {
+            Assert.False(store.HasKey("anything"));
+            store.SetInt("fresh", 1);
+        }
+        var aside = _path + ".corrupt-20240506T070809Z";
+        Assert.Equal(content, File.ReadAllBytes(aside));
+        Assert.True(log.Has(LogLevel.Error, "damaged"));
+        using var again = SqlitePrefsStore.Open(_path);
+        Assert.Equal(1, again.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void A_database_that_fails_the_integrity_check_is_set_aside()
+    {
+        // A real database whose table pages are then overwritten with noise.
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            for (var i = 0; i < 500; i++) store.SetString($"key{i}", new string('v', 100));
+        }
+        var bytes = File.ReadAllBytes(_path);
+        for (var i = 4096 + 100; i < bytes.Length; i += 7) bytes[i] = (byte)(i * 31);
+        File.WriteAllBytes(_path, bytes);
+
+        using var log = new LogCapture();
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.False(reopened.HasKey("key1"));
+        Assert.Single(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+        Assert.True(log.Has(LogLevel.Error, "damaged"));
+    }
+
+    [Fact]
+    public void A_data_folder_that_cannot_be_created_gives_one_error_line_and_a_memory_store()
+    {
+        File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
+        using var log = new LogCapture();
+        var store = SqlitePrefsStore.OpenDefault(_folder.File("blocker/tessaly"));
+        Assert.IsType<MemoryPrefsStore>(store);
+        store.SetInt("still", 1);
+        store.Save();
+        Assert.Equal(1, store.GetInt("still"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+    }
+
+    [Fact]
+    public void A_write_out_that_fails_keeps_the_changes_and_logs_once()
+    {
+        using var log = new LogCapture();
+        var store = SqlitePrefsStore.Open(_path);
+        store.SetInt("kept", 7);
+        // Another connection holds the write lock: the write-out cannot commit.
+        using var blocker = new SqliteConnection($"Data Source={_path};Pooling=False");
+        blocker.Open();
+        using (var busy = blocker.CreateCommand())
+        {
+            busy.CommandText = "BEGIN IMMEDIATE";
+            busy.ExecuteNonQuery();
+        }
+        store.Save();
+        store.Save();
+        Assert.True(store.HasUnsavedChanges);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        using (var release = blocker.CreateCommand())
+        {
+            release.CommandText = "ROLLBACK";
+            release.ExecuteNonQuery();
+        }
+        store.Dispose();
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(7, reopened.GetInt("kept"));
+    }
+
+    [Fact]
+    public void A_writer_killed_mid_loop_leaves_a_sound_file_holding_only_whole_write_outs()
+    {
+        const int keys = 20;
+        var writer = Path.Combine(AppContext.BaseDirectory, "Tessaly.Engine.CrashWriter.dll");
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writer);
+        start.ArgumentList.Add(_path);
+        start.ArgumentList.Add(keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        using var process = Process.Start(start)!;
+        var lastReported = 0;
+        // Read the reported generations until enough write-outs are done, then kill without warning.
+        while (lastReported < 40 && process.StandardOutput.ReadLine() is { } line) lastReported = int.Parse(line, System.Globalization.CultureInfo.InvariantCulture);
+        process.Kill(); // SIGKILL on Unix
+        process.WaitForExit();
+        Assert.True(lastReported >= 40, "the writer stopped early: " + process.StandardError.ReadToEnd());
+
+        using (var check = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            check.Open();
+            using var integrity = check.CreateCommand();
+            integrity.CommandText = "PRAGMA integrity_check";
+            Assert.Equal("ok", integrity.ExecuteScalar());
+        }
+        using var store = SqlitePrefsStore.Open(_path);
+        var generation = store.GetInt("k0");
+        Assert.True(generation >= lastReported, $"generation {generation} is older than the reported {lastReported}");
+        for (var i = 0; i < keys; i++) Assert.Equal(generation, store.GetInt($"k{i}"));
+        Assert.StartsWith($"{generation}:", store.GetString("text"));
+        Assert.Equal(generation / 2f, store.GetFloat("half"));
+    }
+}
