@@ -1,0 +1,11 @@
+namespace Tessaly.UI;
+
+internal enum GearKind
+{
+    XY,
+    Size,
+    Look,
+    Color,
+    Text,
+    Icon,
+}

@@ -1,0 +1,8 @@
+namespace Tessaly.UI;
+
+public enum HorizontalAlign
+{
+    Left,
+    Center,
+    Right,
+}

@@ -1,0 +1,7 @@
+namespace Tessaly.UI.Rendering;
+
+public enum DrawCommandKind : byte
+{
+    Quad,
+    Glyph,
+}

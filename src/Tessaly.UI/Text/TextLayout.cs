@@ -1,0 +1,229 @@
+namespace Tessaly.UI.Text;
+
+/// <summary>
+/// Lays out a text: markup, Arabic shaping, line breaking (at spaces, around pictures and
+/// between CJK characters), shrinking, alignment and right-to-left line order. The result
+/// (glyphs in local coordinates) is kept until the text, style or box changes; its buffers
+/// are reused, so laying out again allocates nothing once they have grown.
+/// </summary>
+internal sealed class TextLayout
+{
+    private readonly List<TextChar> _chars = [];
+    private readonly List<TextLine> _lines = [];
+    private readonly List<LaidGlyph> _glyphs = [];
+    private int[] _order = new int[64];
+    private byte[] _levels = new byte[64];
+
+    public IReadOnlyList<LaidGlyph> Glyphs => _glyphs;
+    public IReadOnlyList<TextLine> Lines => _lines;
+    public List<TextChar> Chars => _chars;
+    public float TextWidth { get; private set; }
+    public float TextHeight { get; private set; }
+    /// <summary>How much a shrinking text was scaled down (1 = not at all).</summary>
+    public float FontScale { get; private set; } = 1;
+
+    public void Build(string text, TextStyle style, bool markup, bool images, float boxWidth, float boxHeight,
+        TextAutoSize autoSize, bool singleLine, IFontMetrics metrics)
+    {
+        RichTextParser.Parse(text, markup, images, style.FontSize, _chars);
+        if (ArabicShaper.NeedsShaping(_chars)) ArabicShaper.Shape(_chars);
+
+        bool wrap = !singleLine && autoSize != TextAutoSize.Both;
+        float wrapWidth = wrap ? MathF.Max(1, boxWidth) : float.PositiveInfinity;
+        float scale = 1;
+        BreakLines(style, scale, wrapWidth, metrics);
+        if (autoSize == TextAutoSize.Shrink && !Fits(boxWidth, boxHeight))
+        {
+            scale = MathF.Min(1, MathF.Min(boxWidth / MathF.Max(1, TextWidth), boxHeight / MathF.Max(1, TextHeight)));
+            if (wrap) scale = MathF.Max(scale, MathF.Sqrt(scale));
+            for (int i = 0; i < 40; i++)
+            {
+                BreakLines(style, scale, wrapWidth, metrics);
+                if (Fits(boxWidth, boxHeight) || scale <= 0.1f) break;
+                scale *= 0.95f;
+            }
+        }
+        FontScale = scale;
+
+        float areaW = autoSize == TextAutoSize.Both ? TextWidth : boxWidth;
+        float offsetY = autoSize is TextAutoSize.None or TextAutoSize.Shrink
+            ? style.VerticalAlign switch
+            {
+                VerticalAlign.Middle => (boxHeight - TextHeight) / 2,
+                VerticalAlign.Bottom => boxHeight - TextHeight,
+                _ => 0,
+            }
+            : 0;
+        PlaceGlyphs(style, areaW, offsetY, scale);
+    }
+
+    private bool Fits(float w, float h) => TextWidth <= w + 0.01f && TextHeight <= h + 0.01f;
+
+    private void BreakLines(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
+    {
+        float letter = style.LetterSpacing * scale;
+        for (int i = 0; i < _chars.Count; i++)
+        {
+            TextChar c = _chars[i];
+            c.Advance = c.IsBreak ? 0
+                : c.IsImage ? (c.Image != null ? c.Image.Width * scale : 0) + letter
+                : m.Advance(c.Code, c.Size * scale) + letter;
+            _chars[i] = c;
+        }
+
+        _lines.Clear();
+        int lineStart = 0, lastBreak = -1;
+        float width = 0;
+        for (int i = 0; i < _chars.Count; i++)
+        {
+            TextChar c = _chars[i];
+            if (c.IsBreak)
+            {
+                AddLine(lineStart, i, style, scale, m);
+                lineStart = i + 1;
+                width = 0;
+                lastBreak = -1;
+                continue;
+            }
+            if (i > lineStart && CanBreakBefore(i)) lastBreak = i;
+            if (width + c.Advance > wrapWidth && i > lineStart && !TextClass.IsSpace(c.Code))
+            {
+                int brk = lastBreak > lineStart ? lastBreak : i;
+                AddLine(lineStart, brk, style, scale, m);
+                lineStart = brk;
+                width = 0;
+                lastBreak = -1;
+                for (int k = brk; k < i; k++)
+                {
+                    if (k > lineStart && CanBreakBefore(k)) lastBreak = k;
+                    width += _chars[k].Advance;
+                }
+                if (i > lineStart && CanBreakBefore(i)) lastBreak = i;
+            }
+            width += c.Advance;
+        }
+        AddLine(lineStart, _chars.Count, style, scale, m);
+
+        float y = 0, maxW = 0;
+        for (int i = 0; i < _lines.Count; i++)
+        {
+            TextLine l = _lines[i];
+            l.Y = y;
+            y += l.Height + (i < _lines.Count - 1 ? style.LineSpacing * scale : 0);
+            maxW = MathF.Max(maxW, l.Width);
+            _lines[i] = l;
+        }
+        TextWidth = maxW;
+        TextHeight = y;
+    }
+
+    private bool CanBreakBefore(int i)
+    {
+        TextChar prev = _chars[i - 1], cur = _chars[i];
+        if (TextClass.IsSpace(cur.Code)) return false;
+        if (TextClass.IsSpace(prev.Code)) return true;
+        if (cur.IsImage || prev.IsImage) return !TextClass.IsNoBreakBefore(cur.Code);
+        if (TextClass.IsNoBreakBefore(cur.Code)) return false;
+        return TextClass.IsWide(cur.Code) || TextClass.IsWide(prev.Code);
+    }
+
+    private void AddLine(int start, int end, TextStyle style, float scale, IFontMetrics m)
+    {
+        int trimmed = end;
+        while (trimmed > start && TextClass.IsSpace(_chars[trimmed - 1].Code)) trimmed--;
+        float width = 0, ascent = 0, descent = 0;
+        for (int i = start; i < trimmed; i++) width += _chars[i].Advance;
+        if (trimmed > start) width -= style.LetterSpacing * scale;
+        for (int i = start; i < end; i++)
+        {
+            TextChar c = _chars[i];
+            if (c.IsImage)
+            {
+                ascent = MathF.Max(ascent, c.Image != null ? c.Image.Height * scale : 0);
+                continue;
+            }
+            float size = c.Size * scale;
+            float a = m.Ascent(size);
+            ascent = MathF.Max(ascent, a);
+            descent = MathF.Max(descent, m.LineHeight(size) - a);
+        }
+        if (ascent == 0 && descent == 0)
+        {
+            float size = style.FontSize * scale;
+            ascent = m.Ascent(size);
+            descent = m.LineHeight(size) - ascent;
+        }
+        _lines.Add(new TextLine
+        {
+            Start = start,
+            End = trimmed,
+            Width = MathF.Max(0, width),
+            Ascent = ascent,
+            Height = ascent + descent,
+            Rtl = BidiOrder.IsRtlParagraph(_chars, ParagraphStart(start)),
+        });
+    }
+
+    private int ParagraphStart(int i)
+    {
+        while (i > 0 && !_chars[i - 1].IsBreak) i--;
+        return i;
+    }
+
+    private void PlaceGlyphs(TextStyle style, float areaWidth, float offsetY, float scale)
+    {
+        _glyphs.Clear();
+        for (int li = 0; li < _lines.Count; li++)
+        {
+            TextLine line = _lines[li];
+            int count = line.End - line.Start;
+            if (count <= 0) continue;
+            if (_order.Length < count)
+            {
+                _order = new int[Math.Max(count, _order.Length * 2)];
+                _levels = new byte[_order.Length];
+            }
+            Span<int> order = _order.AsSpan(0, count);
+            Span<byte> levels = _levels.AsSpan(0, count);
+            BidiOrder.Order(_chars, line.Start, count, line.Rtl, order, levels);
+
+            HorizontalAlign align = style.Align;
+            if (line.Rtl && align != HorizontalAlign.Center)
+                align = align == HorizontalAlign.Left ? HorizontalAlign.Right : HorizontalAlign.Left;
+            float x = align switch
+            {
+                HorizontalAlign.Center => (areaWidth - line.Width) / 2,
+                HorizontalAlign.Right => areaWidth - line.Width,
+                _ => 0,
+            };
+            float top = line.Y + offsetY, baseline = top + line.Ascent;
+            for (int k = 0; k < count; k++)
+            {
+                int idx = order[k];
+                TextChar c = _chars[idx];
+                if (c.IsImage)
+                {
+                    if (c.Image != null)
+                    {
+                        float w = c.Image.Width * scale, h = c.Image.Height * scale;
+                        _glyphs.Add(new LaidGlyph
+                        {
+                            Code = TextChar.ImageCode, Image = c.Image, X = x, Y = baseline - h, Width = w, Height = h,
+                            Color = UIColor.White, CharIndex = idx, Line = li,
+                        });
+                    }
+                }
+                else if (!TextClass.IsSpace(c.Code))
+                {
+                    _glyphs.Add(new LaidGlyph
+                    {
+                        Code = (levels[k] & 1) == 1 ? TextClass.Mirror(c.Code) : c.Code,
+                        X = x, Y = baseline, Size = c.Size * scale, Width = c.Advance, Color = c.Color, Styled = c.Styled,
+                        CharIndex = idx, Line = li,
+                    });
+                }
+                x += c.Advance;
+            }
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace Tessaly.UI;
+
+public enum UIEventType
+{
+    TouchBegin,
+    TouchMove,
+    TouchEnd,
+    Click,
+}

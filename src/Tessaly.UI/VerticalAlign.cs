@@ -1,0 +1,8 @@
+namespace Tessaly.UI;
+
+public enum VerticalAlign
+{
+    Top,
+    Middle,
+    Bottom,
+}
