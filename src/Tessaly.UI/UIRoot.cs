@@ -1,4 +1,6 @@
 using System.Numerics;
+using Tessaly.Engine.Scene;
+using Tessaly.Engine.Time;
 using Tessaly.UI.Rendering;
 using Tessaly.UI.Text;
 using Tessaly.UI.Tweening;
@@ -24,6 +26,7 @@ public sealed class UIRoot : UIComponent
     private Vector2 _pressPos, _pointer;
     private bool _pressed, _clickCancelled;
     private UITextInput? _focus;
+    private Action<IClock>? _frameCallback;
 
     public UIRoot()
     {
@@ -117,6 +120,21 @@ public sealed class UIRoot : UIComponent
     }
 
     public void Update(double deltaSeconds) => Update(deltaSeconds, deltaSeconds);
+
+    /// <summary>Advances by the clock's frame (scaled time; tweens that ignore the time scale take real time).</summary>
+    public void Update(IClock clock) => Update(clock.DeltaTime, clock.RealDeltaTime);
+
+    /// <summary>Lets the frame host drive this root: one <see cref="Update(IClock)"/> per frame.</summary>
+    public void AttachTo(FrameHost host)
+    {
+        _frameCallback ??= Update;
+        host.AddFrameCallback(_frameCallback);
+    }
+
+    public void DetachFrom(FrameHost host)
+    {
+        if (_frameCallback != null) host.RemoveFrameCallback(_frameCallback);
+    }
 
     /// <summary>Fills <paramref name="list"/> with this frame's quads and glyphs in window pixels.</summary>
     public void BuildDrawList(DrawList list)

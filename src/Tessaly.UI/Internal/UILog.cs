@@ -1,11 +1,13 @@
+using Tessaly.Engine.Logging;
+
 namespace Tessaly.UI.Internal;
 
-/// <summary>The toolkit's log lines, forwarded to the engine log.</summary>
+/// <summary>The toolkit's log lines, written to the engine log.</summary>
 internal static class UILog
 {
-    public static void Warning(string text) => Console.Error.WriteLine("[UI] " + text);
+    public static void Warning(string text) => EngineLog.Warning("[UI] " + text);
 
-    public static void Error(string text) => Console.Error.WriteLine("[UI] " + text);
+    public static void Error(string text) => EngineLog.Error("[UI] " + text);
 
-    public static void Exception(Exception e) => Console.Error.WriteLine("[UI] " + e);
+    public static void Exception(Exception e) => EngineLog.Exception(e);
 }
