@@ -1,0 +1,447 @@
+using System.Numerics;
+
+namespace Tessaly.Solver;
+
+/// <summary>
+/// A* over packed boards (weighted A* when the weight is above 1).
+///
+/// <para><b>State and duplicates.</b> A state is the list of bottle words sorted ascending, plus
+/// the add-slot uses left. Bottles are interchangeable under the rules except where board order
+/// decides something: a broom, cutter or key clears the first obstacle of its kind in board
+/// order, and the add-slot tool grows the last bottle. Such bottles carry a pin (board index + 1)
+/// in their word's top bits (see <see cref="PackedStart.Repin"/>), so they sort after the others,
+/// in board order, and two states with the same sorted list behave the same under every rule.
+/// The rules run directly on the sorted list; a solution is mapped back to board indices by
+/// replaying it from the start board, sorting at each step to recover the permutation. The
+/// number of pours made (g) is not part of the state: the same board reached with fewer pours
+/// has every bomb further from zero, so it dominates, and a node is reopened when reached by a
+/// shorter path.</para>
+///
+/// <para><b>Bound h (admissible and consistent).</b> A block is <i>free</i> when no blocking
+/// obstacle sits on it or below it in its bottle; free blocks stay free (obstacles never move and
+/// a poured block lands on top). With N the board capacity, m_c the number of blocks of colour c
+/// and q_c = floor(m_c / N):
+/// h = Σ_c max(0, r_c − q_c) + |{ c : every block of c is free and no obstacle-free bottle has c in
+/// its bottom slot }|, where r_c counts the runs of colour c among free blocks (a completed bottle
+/// is one run). In a won board every free block lies in a full bottle of one colour (a bottle
+/// whose top is blocked has no free block), so r_c ≤ q_c and every all-free colour has such a
+/// bottle with c at its bottom: h = 0. One pour lowers Σ r_c by at most 1, and only when it merges
+/// onto a free block of its colour; it creates a bottom of colour c only when poured into an empty
+/// bottle, which merges nothing; emptying a bottle can only lose a bottom. Clearing an obstacle
+/// only adds free blocks below the free ones (never fewer runs) and only makes a colour all-free
+/// (adding 0 or 1). So h(s) ≤ 1 + h(s') for every pour s → s' (and h(s) = h(s') for an add-slot use,
+/// which costs 0): h is consistent, hence admissible, and the first solution A* proves optimal is
+/// a shortest one. If an all-free colour has a count that is not a multiple of N no win exists.</para>
+///
+/// <para><b>Pruning</b>, every rule exact: a bottle word equal to the previous one (an identical
+/// bottle) is not tried again as source or target, which also keeps only the first empty bottle
+/// as a target; a one-colour bottle of identical blocks, short of the capacity, is not poured
+/// into an empty bottle of its size (that only relabels bottles, while a full one would complete
+/// there); and a forced merge (see <see cref="ForcedMerge"/>) is the only move tried when it
+/// applies.</para>
+/// </summary>
+internal sealed class Search
+{
+    private const int Dead = int.MaxValue;
+    private const int NoSolution = int.MaxValue;
+    private const int AddSlotMove = 1 << 16;
+
+    [ThreadStatic]
+    private static Search? t_cached;
+
+    private readonly int[] _colorTotals = new int[16];
+    private readonly int[] _homes = new int[16];
+    private PackedStart _start = null!;
+    private int _bottles;
+    private int _keyWords;
+    private int _capacity;
+    private int _weight;
+    private uint _colors;
+    private bool _hasBombs;
+
+    private ulong[] _keys = new ulong[1 << 14];
+    private int[] _parent = new int[1 << 10];
+    private int[] _move = new int[1 << 10];
+    private int[] _g = new int[1 << 10];
+    private int _count;
+    private int[] _table = new int[1 << 11];
+    private readonly NodeHeap _heap = new();
+
+    private int _bestCost;
+    private int _bestParent;
+    private int _bestMove;
+    private long _expanded;
+
+    /// <summary>One search object per thread, reused so that its arrays are allocated once.</summary>
+    public static Search ForThisThread() => t_cached ??= new Search();
+
+    public SearchOutcome Run(PackedStart start, int weight, int maxStates, bool firstSolution)
+    {
+        Reset(start, weight);
+        Span<ulong> root = stackalloc ulong[_keyWords];
+        start.Words.CopyTo(root);
+        if (_keyWords > _bottles) root[_bottles] = (ulong)start.AddSlotUses;
+        root[.._bottles].Sort();
+        var h0 = Heuristic(root[.._bottles]);
+        if (h0 == Dead) return new SearchOutcome(SolveStatus.Unsolvable, [], 0, true, 0, 0);
+        Add(root, 0, h0, -1, 0);
+
+        Span<ulong> current = stackalloc ulong[_keyWords];
+        Span<ulong> child = stackalloc ulong[_keyWords];
+        var budgetHit = false;
+        while (_heap.Count > 0)
+        {
+            var entry = _heap.Pop();
+            if (entry.G != _g[entry.Node]) continue; // reopened with a shorter path since
+            if (_bestCost != NoSolution && entry.F >= _bestCost) break;
+            if (_count >= maxStates)
+            {
+                budgetHit = true;
+                break;
+            }
+            _expanded++;
+            Expand(entry.Node, current, child);
+            if (firstSolution && _bestCost != NoSolution) break;
+        }
+
+        if (_bestCost == NoSolution)
+        {
+            var status = budgetHit ? SolveStatus.BudgetExceeded : SolveStatus.Unsolvable;
+            return new SearchOutcome(status, [], 0, !budgetHit, _expanded, _count);
+        }
+        var moves = Reconstruct();
+        var proven = weight == 1 && !budgetHit && !firstSolution;
+        return new SearchOutcome(SolveStatus.Solved, moves, _bestCost, proven, _expanded, _count);
+    }
+
+    private void Reset(PackedStart start, int weight)
+    {
+        _start = start;
+        _bottles = start.Words.Length;
+        _keyWords = _bottles + (start.AddSlotUses > 0 ? 1 : 0);
+        _capacity = start.Capacity;
+        _weight = weight;
+        _count = 0;
+        _expanded = 0;
+        _bestCost = NoSolution;
+        _heap.Clear();
+        Array.Clear(_table);
+        Array.Clear(_colorTotals);
+        _colors = 0;
+        foreach (var w in start.Words)
+        {
+            for (var s = 0; s < PackedBottle.Filled(w); s++) _colorTotals[PackedBottle.Color(w, s)]++;
+        }
+        for (var c = 1; c < 16; c++)
+        {
+            _homes[c] = _colorTotals[c] / _capacity;
+            if (_colorTotals[c] > 0) _colors |= 1u << c;
+        }
+        _hasBombs = PackedRules.Bombs(start.Words) != 0;
+    }
+
+    private void Expand(int node, Span<ulong> current, Span<ulong> child)
+    {
+        _keys.AsSpan(node * _keyWords, _keyWords).CopyTo(current);
+        var g = _g[node];
+        var uses = _keyWords > _bottles ? (int)current[_bottles] : 0;
+        var board = current[.._bottles];
+
+        Span<int> run = stackalloc int[PackedStart.MaxBottles];
+        Span<int> filled = stackalloc int[PackedStart.MaxBottles];
+        for (var i = 0; i < _bottles; i++)
+        {
+            run[i] = PackedBottle.TopRun(board[i]);
+            filled[i] = PackedBottle.Filled(board[i]);
+        }
+
+        var forced = ForcedMerge(board, uses, run, filled);
+        if (forced >= 0)
+        {
+            TryPour(node, g, current, child, forced & 0xFF, forced >> 8);
+            return;
+        }
+
+        for (var s = 0; s < _bottles; s++)
+        {
+            if (run[s] == 0 || (s > 0 && board[s] == board[s - 1])) continue;
+            var source = board[s];
+            var color = PackedBottle.TopColor(source);
+            // Short of the capacity, so the poured copy does not complete: the board is only relabelled.
+            var relabelOnly = run[s] == filled[s] && filled[s] < _capacity && PackedBottle.Pin(source) == 0 && IdenticalBlocks(source, filled[s]);
+            for (var t = 0; t < _bottles; t++)
+            {
+                if (t == s) continue;
+                var target = board[t];
+                var length = PackedBottle.Length(target);
+                if (filled[t] == length) continue;
+                if (filled[t] > 0 && PackedBottle.Color(target, filled[t] - 1) != color) continue;
+                var previous = t - 1 == s ? t - 2 : t - 1;
+                if (previous >= 0 && board[previous] == target) continue;
+                if (relabelOnly && filled[t] == 0 && length == PackedBottle.Length(source) && PackedBottle.Pin(target) == 0) continue;
+                TryPour(node, g, current, child, s, t);
+            }
+        }
+
+        if (uses > 0)
+        {
+            for (var i = 0; i < _bottles; i++)
+            {
+                if (PackedBottle.Pin(board[i]) == _bottles && PackedBottle.Length(board[i]) < _capacity) TryAddSlot(node, g, current, child, i, uses);
+            }
+        }
+    }
+
+    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int from, int to)
+    {
+        current.CopyTo(child);
+        var board = child[.._bottles];
+        var result = PackedRules.Pour(board, from, to, _capacity, null);
+        var move = from | (to << 8);
+        if (result.Won)
+        {
+            if (g + 1 < _bestCost)
+            {
+                _bestCost = g + 1;
+                _bestParent = node;
+                _bestMove = move;
+            }
+            return;
+        }
+        if (_hasBombs && BombRunsOut(board, g + 1)) return;
+        if (result.Fired) PackedStart.Repin(board, _capacity, _keyWords > _bottles ? (int)child[_bottles] : 0, assign: false);
+        board.Sort();
+        var h = Heuristic(board);
+        if (h != Dead) Add(child, g + 1, h, node, move);
+    }
+
+    private void TryAddSlot(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int bottle, int uses)
+    {
+        current.CopyTo(child);
+        var board = child[.._bottles];
+        board[bottle] = PackedBottle.WithLength(board[bottle], PackedBottle.Length(board[bottle]) + 1);
+        child[_bottles] = (ulong)(uses - 1);
+        PackedStart.Repin(board, _capacity, uses - 1, assign: false);
+        board.Sort();
+        Add(child, g, Heuristic(board), node, bottle | AddSlotMove);
+    }
+
+    /// <summary>After pour number <paramref name="pours"/> that did not win, a bomb still on the board at countdown ≤ pours explodes.</summary>
+    private bool BombRunsOut(ReadOnlySpan<ulong> board, int pours)
+    {
+        var bombs = PackedRules.Bombs(board);
+        while (bombs != 0)
+        {
+            if (_start.BombValues[BitOperations.TrailingZeroCount(bombs)] <= pours) return true;
+            bombs &= bombs - 1;
+        }
+        return false;
+    }
+
+    private static bool IdenticalBlocks(ulong w, int filled)
+    {
+        for (var s = 1; s < filled; s++)
+        {
+            if (PackedBottle.Slot(w, s) != PackedBottle.Slot(w, 0)) return false;
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// A forced merge: when every block of colour c (exactly N of them) lies in two bottles that
+    /// hold nothing else, carry no tools and are not complete, pouring one into the other
+    /// completes c, and some shortest solution starts with that pour. Applied only with no bomb
+    /// on the board (a bomb makes the order of pours matter), no add-slot use left and every
+    /// bottle of N slots or none. Proof: from such a board, blocks of c never sit under other
+    /// blocks (nothing lands on c but c, and c lands only on c or in an empty bottle), so every
+    /// bottle holding c holds only c at all times. Take any winning sequence P; drop its pours of
+    /// c and play the rest after the merge, on the board where c is one inert completed bottle.
+    /// Track a one-to-one map of bottles that is the identity on bottles without c and sends the
+    /// bottles holding c to the completed bottle and to empty bottles, moving the completed
+    /// bottle's image whenever the bottle it stands for loses its last c block (all bottles have N
+    /// slots, so the map keeps sizes). Every kept pour then meets the same two bottle contents and
+    /// does the same; bottles with obstacles never hold c, so they keep their board order and every
+    /// tool finds the same obstacle; the last kept pour completes a bottle and so passes the win test
+    /// on a board that equals P's final board up to where c stands. P needs at least one pour of c
+    /// (c starts in two bottles), so the new sequence, merge included, is no longer than P.
+    /// </summary>
+    private int ForcedMerge(ReadOnlySpan<ulong> board, int uses, ReadOnlySpan<int> run, ReadOnlySpan<int> filled)
+    {
+        if (uses > 0 || (_hasBombs && PackedRules.Bombs(board) != 0)) return -1;
+        Span<int> pureCount = stackalloc int[16];
+        Span<int> pureSum = stackalloc int[16];
+        Span<int> first = stackalloc int[16];
+        Span<int> second = stackalloc int[16];
+        for (var i = 0; i < board.Length; i++)
+        {
+            var w = board[i];
+            var length = PackedBottle.Length(w);
+            if (length != 0 && length != _capacity) return -1;
+            if (filled[i] == 0 || run[i] != filled[i] || PackedBottle.HasTools(w)) continue;
+            var c = PackedBottle.Color(w, 0);
+            if (pureCount[c]++ == 0) first[c] = i;
+            else second[c] = i;
+            pureSum[c] += filled[i];
+        }
+        for (var c = 1; c < 16; c++)
+        {
+            if (pureCount[c] != 2 || pureSum[c] != _capacity || _colorTotals[c] != _capacity) continue;
+            var (from, to) = filled[first[c]] <= filled[second[c]] ? (first[c], second[c]) : (second[c], first[c]);
+            return from | (to << 8);
+        }
+        return -1;
+    }
+
+    /// <summary>The bound described on the class; <see cref="Dead"/> when no win can exist.</summary>
+    private int Heuristic(ReadOnlySpan<ulong> board)
+    {
+        Span<int> runs = stackalloc int[16];
+        uint bottoms = 0;
+        uint buried = 0;
+        foreach (var w in board)
+        {
+            var n = PackedBottle.Filled(w);
+            if (n == 0) continue;
+            if (PackedBottle.IsCompleted(w))
+            {
+                var done = PackedBottle.Color(w, 0);
+                runs[done]++;
+                bottoms |= 1u << done;
+                continue;
+            }
+            var topObstacle = -1;
+            if (PackedBottle.HasTools(w))
+            {
+                for (var s = n - 1; s >= 0; s--)
+                {
+                    if (!ToolCode.IsBlocking(PackedBottle.Tool(w, s))) continue;
+                    topObstacle = s;
+                    break;
+                }
+                for (var s = 0; s <= topObstacle; s++) buried |= 1u << PackedBottle.Color(w, s);
+            }
+            if (topObstacle < 0) bottoms |= 1u << PackedBottle.Color(w, 0);
+            var previous = 0;
+            for (var s = topObstacle + 1; s < n; s++)
+            {
+                var c = PackedBottle.Color(w, s);
+                if (c == previous) continue;
+                runs[c]++;
+                previous = c;
+            }
+        }
+        var h = 0;
+        var colors = _colors;
+        while (colors != 0)
+        {
+            var c = BitOperations.TrailingZeroCount(colors);
+            colors &= colors - 1;
+            if (runs[c] > _homes[c]) h += runs[c] - _homes[c];
+            if (((buried >> c) & 1) != 0) continue;
+            if (_colorTotals[c] % _capacity != 0) return Dead;
+            if (((bottoms >> c) & 1) == 0) h++;
+        }
+        return h;
+    }
+
+    private void Add(ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
+    {
+        if (_count * 2 >= _table.Length) Rehash();
+        var mask = _table.Length - 1;
+        var slot = (int)Hash(key) & mask;
+        while (true)
+        {
+            var existing = _table[slot] - 1;
+            if (existing < 0) break;
+            if (key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords)))
+            {
+                if (_g[existing] <= g) return;
+                _g[existing] = g;
+                _parent[existing] = parent;
+                _move[existing] = move;
+                _heap.Push(existing, g, g + (_weight * h), h);
+                return;
+            }
+            slot = (slot + 1) & mask;
+        }
+        var node = _count++;
+        EnsureNodeRoom(node);
+        key.CopyTo(_keys.AsSpan(node * _keyWords, _keyWords));
+        _g[node] = g;
+        _parent[node] = parent;
+        _move[node] = move;
+        _table[slot] = node + 1;
+        _heap.Push(node, g, g + (_weight * h), h);
+    }
+
+    private void EnsureNodeRoom(int node)
+    {
+        if (node >= _parent.Length)
+        {
+            var size = _parent.Length * 2;
+            Array.Resize(ref _parent, size);
+            Array.Resize(ref _move, size);
+            Array.Resize(ref _g, size);
+        }
+        var words = (node + 1) * _keyWords;
+        if (words > _keys.Length) Array.Resize(ref _keys, Math.Max(words, _keys.Length * 2));
+    }
+
+    private void Rehash()
+    {
+        _table = new int[_table.Length * 2];
+        var mask = _table.Length - 1;
+        for (var node = 0; node < _count; node++)
+        {
+            var slot = (int)Hash(_keys.AsSpan(node * _keyWords, _keyWords)) & mask;
+            while (_table[slot] != 0) slot = (slot + 1) & mask;
+            _table[slot] = node + 1;
+        }
+    }
+
+    private static ulong Hash(ReadOnlySpan<ulong> key)
+    {
+        var h = 0x9E3779B97F4A7C15UL;
+        foreach (var w in key)
+        {
+            h = (h ^ w) * 0xBF58476D1CE4E5B9UL;
+            h ^= h >> 31;
+        }
+        return h ^ (h >> 29);
+    }
+
+    /// <summary>Replays the found moves from the start board in board order, sorting at each step to map sorted positions back to bottles.</summary>
+    private List<SolverMove> Reconstruct()
+    {
+        var chain = new List<int> { _bestMove };
+        for (var p = _bestParent; _parent[p] >= 0; p = _parent[p]) chain.Add(_move[p]);
+        chain.Reverse();
+
+        var board = (ulong[])_start.Words.Clone();
+        var uses = _start.AddSlotUses;
+        var order = new int[_bottles];
+        var moves = new List<SolverMove>(chain.Count);
+        var won = false;
+        foreach (var move in chain)
+        {
+            for (var i = 0; i < _bottles; i++) order[i] = i;
+            Array.Sort(order, (a, b) => board[a] != board[b] ? board[a].CompareTo(board[b]) : a.CompareTo(b));
+            var from = order[move & 0xFF];
+            if ((move & AddSlotMove) != 0)
+            {
+                board[from] = PackedBottle.WithLength(board[from], PackedBottle.Length(board[from]) + 1);
+                uses--;
+                PackedStart.Repin(board, _capacity, uses, assign: false);
+                moves.Add(SolverMove.AddSlot(from));
+                continue;
+            }
+            var to = order[(move >> 8) & 0xFF];
+            var result = PackedRules.Pour(board, from, to, _capacity, null);
+            if (result.Fired) PackedStart.Repin(board, _capacity, uses, assign: false);
+            won = result.Won;
+            moves.Add(SolverMove.Pour(from, to));
+        }
+        if (!won) throw new InvalidOperationException("internal: the replayed solution does not win");
+        return moves;
+    }
+}
