@@ -18,13 +18,14 @@ public static class Program
         var colourReport = new Option<bool>("--colour-report") { Description = "Print the colour-blind distance report of the ten block colours." };
         var sheet = new Option<string?>("--sheet") { Description = "Write a contact sheet of the chosen packages to this PNG (a review aid)." };
         var sheetScale = new Option<int>("--sheet-scale") { Description = "Scale of the pictures on the contact sheet (1 or 2).", DefaultValueFactory = _ => 1 };
+        var match = new Option<string?>("--match") { Description = "Only pictures whose name matches this regular expression go on the contact sheet." };
         var root = new Option<string?>("--root") { Description = "The repository root (default: found from the working folder)." };
-        var command = new RootCommand("Tessaly ArtForge: draws the game's pictures from code.") { check, only, colourReport, sheet, sheetScale, root };
-        command.SetAction(r => Run(r.GetValue(check), r.GetValue(only) ?? [], r.GetValue(colourReport), r.GetValue(sheet), r.GetValue(sheetScale), r.GetValue(root)));
+        var command = new RootCommand("Tessaly ArtForge: draws the game's pictures from code.") { check, only, colourReport, sheet, sheetScale, match, root };
+        command.SetAction(r => Run(r.GetValue(check), r.GetValue(only) ?? [], r.GetValue(colourReport), r.GetValue(sheet), r.GetValue(sheetScale), r.GetValue(match), r.GetValue(root)));
         return command.Parse(args).Invoke();
     }
 
-    private static int Run(bool check, string[] only, bool colourReport, string? sheet, int sheetScale, string? rootOption)
+    private static int Run(bool check, string[] only, bool colourReport, string? sheet, int sheetScale, string? match, string? rootOption)
     {
         if (colourReport)
         {
@@ -52,7 +53,7 @@ public static class Program
 
         if (sheet is not null)
         {
-            ContactSheet.Write(sheet, packages, Math.Clamp(sheetScale, 1, 2));
+            ContactSheet.Write(sheet, packages, Math.Clamp(sheetScale, 1, 2), match);
             BoardPreview.Write(Path.ChangeExtension(sheet, ".board.png"), new GameArt(), 1);
             Console.WriteLine($"ArtForge: contact sheet written to {sheet}.");
             return 0;

@@ -7,14 +7,14 @@ namespace Tessaly.ArtForge.Output;
 /// <summary>A review aid: every picture of the chosen packages on one page, over the game background, labelled where a system font exists.</summary>
 public static class ContactSheet
 {
-    public static void Write(string path, IEnumerable<IArtPackage> packages, int scale)
+    public static void Write(string path, IEnumerable<IArtPackage> packages, int scale, string? match = null)
     {
         var pictures = packages.SelectMany(p =>
         {
             var list = new PictureList();
             p.Declare(list);
             return list.Items;
-        }).Where(p => p.Width * p.Height < 400 * 600).ToList();
+        }).Where(p => match is null ? p.Width * p.Height < 400 * 600 : System.Text.RegularExpressions.Regex.IsMatch(p.Name, match)).ToList();
 
         const int width = 1500, pad = 14, label = 14;
         float x = pad, y = pad, row = 0;
