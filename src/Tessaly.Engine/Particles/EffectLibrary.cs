@@ -1,0 +1,64 @@
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Json;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Particles.Data;
+using Tessaly.Engine.Randomness;
+
+namespace Tessaly.Engine.Particles;
+
+/// <summary>
+/// Effect files by resource path: "LiPao/flareStar" is assets/Effects/LiPao/flareStar.json.
+/// Each file is read and checked once; a missing or malformed one is logged once and gives null.
+/// </summary>
+public sealed class EffectLibrary
+{
+    public const string Folder = "Effects/";
+
+    private static EffectLibrary? s_default;
+
+    private readonly AssetStore _assets;
+    private readonly Dictionary<string, EffectDefinition?> _cache = new(StringComparer.Ordinal);
+
+    public EffectLibrary(AssetStore assets) => _assets = assets ?? throw new ArgumentNullException(nameof(assets));
+
+    /// <summary>The library over <see cref="AssetStore.Default"/> (made anew if start-up replaces that store).</summary>
+    public static EffectLibrary Default
+    {
+        get => s_default is { } library && library._assets == AssetStore.Default ? library : s_default = new EffectLibrary(AssetStore.Default);
+        set => s_default = value ?? throw new ArgumentNullException(nameof(value));
+    }
+
+    /// <summary>The effect at <paramref name="resourcePath"/>, or null (logged) when it is missing or malformed.</summary>
+    public EffectDefinition? Load(string resourcePath)
+    {
+        var key = (resourcePath ?? "").Replace('\\', '/').Trim('/');
+        if (_cache.TryGetValue(key, out var cached)) return cached;
+        var definition = Read(key);
+        _cache[key] = definition;
+        return definition;
+    }
+
+    /// <summary>A new instance of the effect, or null when it cannot be loaded.</summary>
+    public ParticleEffect? Create(string resourcePath, GameRandom? random = null) =>
+        Load(resourcePath) is { } definition ? new ParticleEffect(definition, random) : null;
+
+    private EffectDefinition? Read(string key)
+    {
+        var text = key.Length == 0 ? null : _assets.LoadText(Folder + key);
+        if (text is null)
+        {
+            EngineLog.Error($"Effect \"{key}\" not found (looked for {Folder}{key}.json in the assets).");
+            return null;
+        }
+        var data = JsonRecords.FromJson<EffectData>(text);
+        if (data is null)
+        {
+            EngineLog.Error($"Effect \"{key}\" cannot be read.");
+            return null;
+        }
+        var problems = new List<string>();
+        var definition = EffectDefinition.FromData(key, data, problems);
+        foreach (var problem in problems) EngineLog.Warning(problem);
+        return definition;
+    }
+}
