@@ -37,6 +37,13 @@ internal static class Boards
     {
         var rules = new BoardRules();
         rules.Build(Record(text, capacity), level);
+        ApplyTools(rules.Board!, text);
+        return rules;
+    }
+
+    /// <summary>Puts the tools written in the text ("colour:TOOL=value") onto the board's blocks.</summary>
+    public static void ApplyTools(BottleGroup board, string text)
+    {
         var bottles = text.Split('|');
         for (var i = 0; i < bottles.Length; i++)
         {
@@ -53,10 +60,9 @@ internal static class Boards
                 var toolText = parts[1].Split('=');
                 var tool = Enum.Parse<ToolType>(toolText[0]);
                 var value = toolText.Length > 1 ? int.Parse(toolText[1], CultureInfo.InvariantCulture) : 0;
-                rules[i][s].SetTool(tool, value);
+                board[i][s].SetTool(tool, value);
             }
         }
-        return rules;
     }
 
     public static Bottle Bottle(string text, int capacity = 4) => Rules(text, capacity)[0];

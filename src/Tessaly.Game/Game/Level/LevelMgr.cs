@@ -1,6 +1,9 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Time;
+using Tessaly.Game.Game.Rules;
+using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Level;
 
@@ -55,6 +58,9 @@ public static class LevelMgr
     /// <summary>The record of the level being played.</summary>
     public static BirdJson? levelData;
 
+    /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
+    public static UIComponent? boardRoot;
+
     /// <summary>Where the level files are read from.</summary>
     public static AssetStore? Assets { get; set; }
 
@@ -74,6 +80,12 @@ public static class LevelMgr
 
     public static void SetAddedSlots(int count) => PlayerPrefsMgr.SetInt(AddedSlotsKey, count);
 
+    /// <summary>Engine time in seconds (the frame's time source).</summary>
+    public static float Now() => (float)((TimeMgr.Inst?.CurrentTime ?? 0) / 1000.0);
+
+    /// <summary>Keeps the game window's child "_Root" as the parent of the bottle views.</summary>
+    public static void Init(UIComponent window) => boardRoot = window.GetChild("_Root") as UIComponent;
+
     /// <summary>Taps, the tool buttons, replay and pause wait while this holds.</summary>
     public static bool IsBusy() => moveBusy || levelOver || !boardReady;
 
@@ -87,6 +99,25 @@ public static class LevelMgr
             return;
         SetAddedSlots(0);
         PlayerPrefsMgr.SetString(RecordKey, "");
+    }
+
+    /// <summary>
+    /// Starts the current level: the board is not touchable until the tools have flown in, and the board
+    /// is rebuilt from the level's file (cycling after <see cref="MaxLevelFile"/>).
+    /// </summary>
+    public static void LoadLevel()
+    {
+        boardReady = false;
+        levelOver = false;
+        lastActionTime = Now();
+        SetAddedSlots(0);
+        levelData = ReadLevel(GetLevel());
+        if (levelData == null)
+        {
+            BoardMgr.ClearBoard();
+            return;
+        }
+        BoardMgr.Build(levelData);
     }
 
     /// <summary>
