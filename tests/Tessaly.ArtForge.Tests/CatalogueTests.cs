@@ -24,6 +24,29 @@ public class CatalogueTests
                 data.Add("Game", $"fk_{c}_{look}");
             data.Add("Game", $"sym_{c}");
         }
+        // Inline pictures of the tool tips, by the names the tip texts use.
+        foreach (var name in new[] { "play_bomb", "蛛网小", "play_sb", "剪刀", "彩带", "冰块", "破冰锤", "钥匙", "门锁" })
+            data.Add("Game", name);
+        foreach (var cap in new[] { 4, 5, 6 })
+        {
+            foreach (var look in new[] { "", "_front", "_done", "_done_front", "_extra", "_glow" })
+                data.Add("Game", $"bottle{cap}{look}");
+        }
+        for (var v = 1; v <= 4; v++)
+        {
+            foreach (var name in new[] { $"剪刀_{v}", $"金蛋_{v}", $"金蛋_{v}_l", $"金蛋_{v}_r", $"key_{v}", $"lock_{v}" })
+                data.Add("Game", name);
+        }
+        foreach (var name in new[] { "game_bg", "door", "frozen", "蛛网大", "lock_0", "boom", "hand", "arrow", "bubble", "win_panel", "star_on", "lvbar_track", "lvbar_fill", "btn_close" })
+            data.Add("Game", name);
+        data.Add("UtilsPkg", "_Coin");
+        data.Add("UtilsPkg", "occlude");
+        data.Add("UtilsPkg", "tip_plate");
+        data.Add("SplashWnd", "logo");
+        data.Add("SplashWnd", "splash_bg");
+        data.Add("Menu", "menu_bg");
+        data.Add("Menu", "node_current");
+        data.Add("Effects", "soft_dot");
         return data;
     }
 
@@ -47,6 +70,21 @@ public class CatalogueTests
         Assert.Equal((100, height), (game[$"bottle{capacity}_front"].Width, game[$"bottle{capacity}_front"].Height));
         var top = Drawing.BoardMetrics.Slot(capacity, capacity - 1);
         Assert.True(top.Top >= 16, "the top slot sits below the rim");
+    }
+
+    [Fact]
+    public void The_art_guide_lists_every_picture()
+    {
+        var dir = new DirectoryInfo(AppContext.BaseDirectory);
+        while (dir is not null && !File.Exists(Path.Combine(dir.FullName, "Tessaly.sln")))
+            dir = dir.Parent;
+        Assert.NotNull(dir);
+        var doc = File.ReadAllText(Path.Combine(dir.FullName, "docs", "art.md"));
+        var missing = s_packages.Value.SelectMany(kv => kv.Value.Select(p => (kv.Key, p.Name)))
+            .Where(x => !doc.Contains($"| `{x.Name}` |", StringComparison.Ordinal))
+            .Select(x => $"{x.Key}/{x.Name}")
+            .ToList();
+        Assert.True(missing.Count == 0, "docs/art.md does not list: " + string.Join(", ", missing) + " (run ArtForge --catalogue)");
     }
 
     [Fact]

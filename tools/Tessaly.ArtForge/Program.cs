@@ -19,17 +19,24 @@ public static class Program
         var sheet = new Option<string?>("--sheet") { Description = "Write a contact sheet of the chosen packages to this PNG (a review aid)." };
         var sheetScale = new Option<int>("--sheet-scale") { Description = "Scale of the pictures on the contact sheet (1 or 2).", DefaultValueFactory = _ => 1 };
         var match = new Option<string?>("--match") { Description = "Only pictures whose name matches this regular expression go on the contact sheet." };
+        var catalogue = new Option<bool>("--catalogue") { Description = "Print the picture catalogue as Markdown (for docs/art.md)." };
         var root = new Option<string?>("--root") { Description = "The repository root (default: found from the working folder)." };
-        var command = new RootCommand("Tessaly ArtForge: draws the game's pictures from code.") { check, only, colourReport, sheet, sheetScale, match, root };
-        command.SetAction(r => Run(r.GetValue(check), r.GetValue(only) ?? [], r.GetValue(colourReport), r.GetValue(sheet), r.GetValue(sheetScale), r.GetValue(match), r.GetValue(root)));
+        var command = new RootCommand("Tessaly ArtForge: draws the game's pictures from code.") { check, only, colourReport, catalogue, sheet, sheetScale, match, root };
+        command.SetAction(r => Run(r.GetValue(check), r.GetValue(only) ?? [], r.GetValue(colourReport), r.GetValue(catalogue), r.GetValue(sheet), r.GetValue(sheetScale), r.GetValue(match), r.GetValue(root)));
         return command.Parse(args).Invoke();
     }
 
-    private static int Run(bool check, string[] only, bool colourReport, string? sheet, int sheetScale, string? match, string? rootOption)
+    private static int Run(bool check, string[] only, bool colourReport, bool catalogue, string? sheet, int sheetScale, string? match, string? rootOption)
     {
         if (colourReport)
         {
             Console.Write(ColourReport.Build().Text);
+            return 0;
+        }
+
+        if (catalogue)
+        {
+            Console.Write(CatalogueDoc.Build(ArtCatalogue.All()));
             return 0;
         }
 

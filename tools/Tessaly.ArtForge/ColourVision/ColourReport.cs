@@ -45,11 +45,12 @@ public sealed class ColourReport
         var inv = CultureInfo.InvariantCulture;
         sb.AppendLine("Block colours: CIEDE2000 distances (Machado 2009 dichromat simulation, severity 1, linear RGB)");
         sb.AppendLine();
-        sb.AppendLine("colour  given    drawn    protan   deutan   tritan");
+        sb.AppendLine("colour  given    drawn    moved  protan   deutan   tritan");
         for (var i = 0; i < 10; i++)
         {
             var d = Rgb.FromHex(Palette.Drawn[i]);
-            sb.AppendLine(inv, $"{i + 1,2} {Palette.Names[i],-7} {Palette.Given[i]}  {Palette.Drawn[i]}  {Simulation.See(d, Vision.Protanopia).ToHex()}  {Simulation.See(d, Vision.Deuteranopia).ToHex()}  {Simulation.See(d, Vision.Tritanopia).ToHex()}");
+            var moved = Lab.DeltaE2000(Lab.FromRgb(Rgb.FromHex(Palette.Given[i])), Lab.FromRgb(d));
+            sb.AppendLine(inv, $"{i + 1,2} {Palette.Names[i],-7} {Palette.Given[i]}  {Palette.Drawn[i]}  {moved,5:0.0}  {Simulation.See(d, Vision.Protanopia).ToHex()}  {Simulation.See(d, Vision.Deuteranopia).ToHex()}  {Simulation.See(d, Vision.Tritanopia).ToHex()}");
         }
         var worstDrawn = new Dictionary<Vision, ColourPair>();
         var worstGiven = new Dictionary<Vision, ColourPair>();

@@ -54,7 +54,7 @@ public static class Ink
     /// A glossy fill of any shape: a light-to-dark vertical gradient, a darker band along the bottom,
     /// a soft white gloss over the upper part and a thin dark outline.
     /// </summary>
-    public static void Glossy(SKCanvas c, SKPath path, SKColor colour, float outlineWidth = 1.5f, float gloss = 0.5f)
+    public static void Glossy(SKCanvas c, SKPath path, SKColor colour, float outlineWidth = 1.5f, float gloss = 0.5f, bool rim = true)
     {
         var b = path.Bounds;
         using (var body = Paints.Vertical(b.Top, b.Bottom, [Tint.Lighten(colour, 0.28f), colour, Tint.Shade(colour, 0.22f)], [0f, 0.45f, 1f]))
@@ -62,13 +62,14 @@ public static class Ink
 
         c.Save();
         c.ClipPath(path, SKClipOperation.Intersect, true);
-        // A darker rim along the lower edge reads as roundness.
-        using (var rim = Paints.Stroke(Tint.Alpha(Tint.Shade(colour, 0.45f), 0.55f), b.Height * 0.16f))
+        // A darker rim along the lower edge reads as roundness (not for shapes with holes, where it smudges the counters).
+        if (rim)
         {
-            rim.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, b.Height * 0.05f);
+            using var band = Paints.Stroke(Tint.Alpha(Tint.Shade(colour, 0.45f), 0.55f), b.Height * 0.16f);
+            band.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, b.Height * 0.05f);
             c.Save();
             c.Translate(0, b.Height * 0.06f);
-            c.DrawPath(path, rim);
+            c.DrawPath(path, band);
             c.Restore();
         }
         if (gloss > 0)

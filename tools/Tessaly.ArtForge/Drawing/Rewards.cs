@@ -73,7 +73,7 @@ public static class Rewards
         var r = w * 0.16f;
         var stacks = level switch
         {
-            1 => new[] { (0.5f, 2) },
+            1 => new[] { (0.42f, 3), (0.64f, 1) },
             2 => [(0.36f, 3), (0.64f, 2)],
             3 => [(0.28f, 3), (0.5f, 5), (0.72f, 2)],
             _ => [(0.22f, 3), (0.4f, 5), (0.6f, 6), (0.78f, 3)],
@@ -97,8 +97,7 @@ public static class Rewards
             for (var i = 0; i < n; i++)
                 CoinFlat(c, w * x, h - 26 - i * r * 0.32f, r);
         }
-        if (level >= 2)
-            Coin(c, w * 0.5f + (level == 2 ? 0 : r * 0.2f), h - 26 - r * 1.6f - (level - 2) * r * 0.4f, r * 0.9f);
+        Coin(c, w * 0.5f + (level <= 2 ? 0 : r * 0.2f), h - 26 - r * 1.6f - Math.Max(0, level - 2) * r * 0.4f, r * 0.9f);
         Blocks.Twinkle(c, w * 0.8f, h * 0.3f, w * 0.07f);
     }
 

@@ -26,6 +26,9 @@ public static class Tint
     public static SKColor Shade(SKColor c, float t)
     {
         c.ToHsl(out var h, out var s, out var l);
+        // Warm shadows for yellows: darkening toward orange keeps them from turning olive.
+        if (h is > 35 and < 95)
+            h -= 22 * t;
         return SKColor.FromHsl(h, Math.Min(100f, s + (100f - s) * t * 0.5f), l * (1f - t)).WithAlpha(c.Alpha);
     }
 
