@@ -10,7 +10,7 @@ internal sealed class Tweener
     public TweenProperty Property;
     public Vector4 From, To, Value;
     public float Duration, Delay, Elapsed;
-    public EaseType Ease;
+    public EaseType Ease = Tweening.Ease.Default;
     public int Repeat;
     public bool Yoyo;
     public bool UseRealTime;
