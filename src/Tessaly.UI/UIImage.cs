@@ -14,7 +14,10 @@ public class UIImage : UIObject, ITintable
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
 
-    /// <summary>The picture's "ui://Package/item" address; a missing picture is reported and shows nothing.</summary>
+    /// <summary>
+    /// The picture's "ui://Package/item" address; a missing picture is reported and shows nothing.
+    /// An image without a size takes its picture's.
+    /// </summary>
     public string? Url
     {
         get => _url;
@@ -23,6 +26,7 @@ public class UIImage : UIObject, ITintable
             if (_url == value) return;
             _url = value;
             _picture = string.IsNullOrEmpty(value) ? null : UIPackage.ResolvePicture(value);
+            if (_picture != null && Width == 0 && Height == 0) SetNativeSize();
         }
     }
 
