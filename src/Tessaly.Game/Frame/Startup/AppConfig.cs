@@ -46,6 +46,9 @@ public sealed class AppConfig
     /// <summary>The video channel's handle, beginning with an at sign.</summary>
     public string VideoChannel = "";
 
+    /// <summary>The web page of a video channel, "{0}" standing for the handle.</summary>
+    public string VideoChannelUrlFormat = "";
+
     /// <summary>The games-service leaderboard that level scores are reported to.</summary>
     public string BoardId = "";
 

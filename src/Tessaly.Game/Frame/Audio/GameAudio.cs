@@ -1,0 +1,9 @@
+using Tessaly.Engine.Audio;
+
+namespace Tessaly.Game.Frame.Audio;
+
+/// <summary>The sound output of the running game: the device's, or a silent one headless and in tests.</summary>
+public static class GameAudio
+{
+    public static IAudio Output { get; set; } = new SilentAudio();
+}

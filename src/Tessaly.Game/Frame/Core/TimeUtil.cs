@@ -1,0 +1,30 @@
+using System.Globalization;
+using Tessaly.Engine.Scene;
+using Tessaly.Engine.Time;
+
+namespace Tessaly.Game.Frame.Core;
+
+/// <summary>Calendar texts and measures. The game's days and quarters run on China Standard Time (UTC+8).</summary>
+public static class TimeUtil
+{
+    /// <summary>The offset of the game's calendar from UTC.</summary>
+    public static readonly TimeSpan GameZone = TimeSpan.FromHours(8);
+
+    /// <summary>"Now" of the running game (the frame host's, so tests set it).</summary>
+    public static INowSource Now => FrameHost.HasCurrent ? FrameHost.Current.Now : SystemNow.Instance;
+
+    /// <summary>Now in UTC+8.</summary>
+    public static DateTime GameNow() => Now.UtcNow + GameZone;
+
+    /// <summary>Today's date in UTC+8, "yyyy-MM-dd".</summary>
+    public static string TodayText() => GameNow().ToString("yyyy-MM-dd", CultureInfo.InvariantCulture);
+
+    /// <summary>Now in UTC+8 as "yyyy-MM-dd hh mm ss" (12-hour clock without a day-half mark).</summary>
+    public static string NowText() => GameNow().ToString("yyyy-MM-dd hh mm ss", CultureInfo.InvariantCulture);
+
+    /// <summary>Seconds from 1970-01-01 00:00 to now, both on the local wall clock (Unix time plus the local offset).</summary>
+    public static double LocalSeconds() => (Now.LocalNow - DateTime.UnixEpoch).TotalSeconds;
+
+    /// <summary>The same measure for the next local midnight; the difference to <see cref="LocalSeconds"/> is what is left of today.</summary>
+    public static double NextMidnightSeconds() => (Now.LocalNow.Date.AddDays(1) - DateTime.UnixEpoch).TotalSeconds;
+}

@@ -1,0 +1,38 @@
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Net;
+using Tessaly.Engine.Scene;
+
+namespace Tessaly.Game.Frame.Net;
+
+/// <summary>
+/// HTTP GET of text or an image for every feature. The address is normalised (characters a
+/// URI does not allow are percent-encoded) and the answer comes back on the main thread:
+/// "" or none on any failure, never an exception.
+/// </summary>
+public sealed class DownloadJson : Component
+{
+    public static DownloadJson? Inst { get; private set; }
+
+    /// <summary>GETs <paramref name="url"/> as text; an error status still delivers the body.</summary>
+    public static void DownJson(string url, Action<string>? callback) =>
+        Web.GetText(url, text => Deliver(callback, text));
+
+    /// <summary>GETs <paramref name="url"/> as image bytes; none on an error status or a failure.</summary>
+    public static void DownImg(string url, Action<byte[]?>? callback) =>
+        Web.GetBytes(url, bytes => Deliver(callback, bytes));
+
+    protected override void Awake() => Inst = this;
+
+    private static void Deliver<T>(Action<T>? callback, T answer)
+    {
+        try
+        {
+            callback?.Invoke(answer);
+        }
+        catch (Exception e)
+        {
+            // A faulty answer handler must not take the frame down with it.
+            EngineLog.Exception(e);
+        }
+    }
+}

@@ -1,0 +1,146 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+using Tessaly.Engine.Device;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Services.Native;
+
+namespace Tessaly.Game.Frame.Net;
+
+/// <summary>
+/// Uploads errors and exceptions of the engine log to the log server: each distinct message
+/// once in a row, at most 51 per process, and never again once the store page shows a newer
+/// version than the running one. A report holds the device facts, the text and the stack
+/// trace, nothing from the save. Nothing is sent unless a log server is configured.
+/// </summary>
+#pragma warning disable CA2211, IDE1006 // the collector's shared state keeps the game's names
+public sealed partial class LogCollect : Component
+{
+    /// <summary>Reports sent in one process before the collector falls silent (the 51st is the last).</summary>
+    public const int MaxReports = 50;
+
+    public const string LogsPath = "/index.php/index/Logs?log=";
+
+    public static bool mIsCollcetLog;
+    public static bool mIsShowStackTrace;
+    public static string lastLogString = "";
+    public static string lastLogStackTrace = "";
+    public static string lastLogType = "";
+    public static string tempLog = "";
+    public static float _LastVersion;
+    public static float _CurrentVersion;
+    public static int _ReportNum;
+
+    public readonly string _Key = "_LastVersion";
+
+    private static readonly string[] Ignored = ["EGL_BAD_ALLOC", "EGL_BAD_NATIVE_WINDOW", "EGL_BAD_MATCH"];
+
+    private FrameHost? _host;
+
+    /// <summary>Forgets the counts and the previous message (a new game start in the same process).</summary>
+    internal static void ResetState()
+    {
+        mIsCollcetLog = mIsShowStackTrace = false;
+        lastLogString = lastLogStackTrace = lastLogType = tempLog = "";
+        _LastVersion = _CurrentVersion = 0;
+        _ReportNum = 0;
+    }
+
+    /// <summary>The newest version on the store page: the first "[[["x.y"]]," inside a data block that mentions ads.</summary>
+    public static float? ParseStoreVersion(string page)
+    {
+        foreach (Match block in DataBlock().Matches(page))
+        {
+            if (!block.Value.Contains("包含廣告", StringComparison.Ordinal))
+                continue;
+            var version = VersionField().Match(block.Groups[1].Value);
+            if (!version.Success)
+                continue;
+            var text = version.Value.Replace('[', ' ').Replace(']', ' ').Replace('"', ' ').Replace(',', ' ').Trim();
+            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+        }
+        return null;
+    }
+
+    public void Initialize(bool collect)
+    {
+        mIsCollcetLog = collect;
+        mIsShowStackTrace = true;
+        EngineLog.Received -= OnReceived;
+        EngineLog.Received += OnReceived;
+    }
+
+    /// <summary>Takes one log message; only errors and exceptions are reported.</summary>
+    public void HandleMessage(string text, string stackTrace, LogLevel type)
+    {
+        var typeName = type.ToString();
+        if (_ReportNum > MaxReports || _LastVersion > _CurrentVersion || !mIsCollcetLog)
+            return;
+        if (text.Length == 0 && stackTrace.Length == 0)
+            return;
+        if (text == lastLogString && stackTrace == lastLogStackTrace && typeName == lastLogType)
+            return;
+        lastLogString = text;
+        lastLogStackTrace = stackTrace;
+        lastLogType = typeName;
+        if (type is not (LogLevel.Error or LogLevel.Exception))
+            return;
+        if (type == LogLevel.Error && Ignored.Any(word => text.Contains(word, StringComparison.Ordinal)))
+            return;
+        var device = string.Format(CultureInfo.InvariantCulture, "deviceName: {0}\ndeviceModel: {1}\noperatingSystem:{2}\ngraphicsDeviceName: {3}\n",
+            DeviceInfo.DeviceName, DeviceInfo.DeviceModel, DeviceInfo.OperatingSystem, DeviceInfo.GraphicsDeviceName);
+        var trace = mIsShowStackTrace ? stackTrace : "";
+        tempLog = type == LogLevel.Exception
+            ? string.Format(CultureInfo.InvariantCulture, "device: {0}\nException: {1}\nstack trace: {2}", device, text, trace)
+            : string.Format(CultureInfo.InvariantCulture, "{0}\n Error:{1}\nstack trace: {2}", device, text, trace);
+        var url = ServerUrl.Build(AppConfig.Current.LogServerBaseUrl, LogsPath, tempLog);
+        if (url is null)
+            return;
+        _ReportNum++;
+        DownloadJson.DownJson(ServerUrl.AddQuery(url, "apkName", "Tessaly-01/" + AppConfig.Current.AppVersion), null);
+    }
+
+    protected override void Start()
+    {
+        _host = Host;
+        _CurrentVersion = float.TryParse(AppConfig.Current.AppVersion, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
+        _LastVersion = PlayerPrefsMgr.Store.GetFloat(_Key, 0);
+        GetLastVersion();
+        Initialize(true);
+    }
+
+    protected override void OnDestroy() => EngineLog.Received -= OnReceived;
+
+    private void GetLastVersion()
+    {
+        var page = AppConfig.Current.StorePageUrl;
+        if (string.IsNullOrWhiteSpace(page))
+            return;
+        var url = ServerUrl.AddQuery(ServerUrl.AddQuery(page.Trim(), "id", SDKUtils.inst?.GetPkgName() ?? AppConfig.Current.PackageName), "hl", "zh_HK");
+        DownloadJson.DownJson(url, answer =>
+        {
+            if (ParseStoreVersion(answer) is not { } version)
+                return;
+            _LastVersion = version;
+            PlayerPrefsMgr.Store.SetFloat(_Key, version);
+        });
+    }
+
+    /// <summary>The engine may log from any thread; reports are made on the main thread.</summary>
+    private void OnReceived(LogEntry entry)
+    {
+        if (_host is null || _host.IsMainThread)
+            HandleMessage(entry.Text, entry.StackTrace ?? "", entry.Level);
+        else
+            _host.Post(() => HandleMessage(entry.Text, entry.StackTrace ?? "", entry.Level));
+    }
+
+    [GeneratedRegex(@"AF_initDataCallback\((.*?)\)", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
+    private static partial Regex DataBlock();
+
+    [GeneratedRegex(@"\[\[\[""\d{1,}\.\d{1,}""\]\],", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
+    private static partial Regex VersionField();
+}
+#pragma warning restore CA2211, IDE1006

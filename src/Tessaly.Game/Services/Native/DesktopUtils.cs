@@ -1,0 +1,180 @@
+using System.Globalization;
+using System.Text;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Randomness;
+using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Store;
+
+namespace Tessaly.Game.Services.Native;
+
+/// <summary>
+/// The native bridge of the desktop: clipboard and web pages through the window's platform,
+/// vibration as a short shake of the window's content, brightness as a dim overlay, a stable
+/// device id kept in the preference store, and identities from the deployment configuration.
+/// </summary>
+public sealed class DesktopUtils : ISDKUtils
+{
+    /// <summary>The device id, kept in the engine's store directly.</summary>
+    public const string DeviceIdKey = "_DesktopDeviceId";
+
+    /// <summary>How many splashes have been shown (app-open ads may cover the splash from the fourth on).</summary>
+    public const string OpenScreenKey = "OpenScreenNum";
+
+    private int _redNum;
+
+    /// <summary>The window the game runs in; a headless one until the desktop program sets its own.</summary>
+    public static IDesktopPlatform Platform { get; set; } = new HeadlessPlatform();
+
+    /// <summary>The app-open ads, once the ads layer provides them.</summary>
+    public static IOpenAdSource? OpenAds { get; set; }
+
+    /// <summary>The last launcher-badge number asked for.</summary>
+    public int BadgeNumber => _redNum;
+
+    public override void Clipboard(string title, string context) => Platform.SetClipboardText(context);
+
+    public override void SharePhoto(string content) => EngineLog.Log("Sharing a picture is not offered on the desktop.");
+
+    public override void JumpAppStore()
+    {
+        var page = AppConfig.Current.StorePageUrl;
+        if (page.Length == 0)
+        {
+            EngineLog.Log("No store page is configured.");
+            return;
+        }
+        Platform.OpenUrl(AddQuery(page, "id", GetPkgName()));
+    }
+
+    public override void SendEmail(string email, string title, string content, string error)
+    {
+        if (string.IsNullOrEmpty(email))
+        {
+            EngineLog.Log("No support address is configured.");
+            return;
+        }
+        var body = string.IsNullOrEmpty(error) ? content : content + "\n\n" + error;
+        Platform.OpenUrl("mailto:" + Uri.EscapeDataString(email) + "?subject=" + Uri.EscapeDataString(title ?? "") + "&body=" + Uri.EscapeDataString(body ?? ""));
+    }
+
+    /// <summary>The desktop knows its cut-out at once: the answer comes back by name on the next frame.</summary>
+    public override void Fit() =>
+        SceneObject.SendMessage(nameof(GetFitHeight), "0|" + Platform.Notch.ToString(CultureInfo.InvariantCulture));
+
+    public override void Init() => ShowStatusBar();
+
+    public override string GetCountryCode()
+    {
+        try
+        {
+            return RegionInfo.CurrentRegion.TwoLetterISORegionName;
+        }
+        catch (ArgumentException)
+        {
+            return "";
+        }
+    }
+
+    public override string RequestSign()
+    {
+        var config = AppConfig.Current;
+        return string.Join('|', config.PackageName, config.AnalyticsAppKey, config.AnalyticsChannel);
+    }
+
+    public override void GetOSVersion() =>
+        SceneObject.SendMessage(nameof(ResultOsVersion), Environment.OSVersion.Version.Major.ToString(CultureInfo.InvariantCulture));
+
+    public override void SetVibrator(long milliseconds, int amplitude) => Screen.Shake(milliseconds, amplitude);
+
+    public override void SetApplicationBrightnessTo(float vlaue) => Screen.SetBrightness(vlaue);
+
+    /// <summary>The desktop has no launcher badge: the reward notice is written to the log instead.</summary>
+    public override void SetBadger(int num)
+    {
+        if (num == _redNum)
+            return;
+        _redNum = num;
+        var title = string.Format(CultureInfo.InvariantCulture, LangText.Get("{0}惊喜{1}"), "👉👉", "💡💡");
+        var text = string.Format(CultureInfo.InvariantCulture, LangText.Get("{0}你可以领取{1}个奖励{2}"), "👉👉", num, "🎁🎁🎁🎁🎁🎁");
+        EngineLog.Log($"Badge {num}: {title} {text}");
+    }
+
+    public override void SetAbOpen(bool b)
+    {
+        var count = PlayerPrefsMgr.GetInt(OpenScreenKey, 0);
+        if (b)
+            PlayerPrefsMgr.SetInt(OpenScreenKey, ++count);
+        OpenAds?.SetAllowedOnSplash(b && count > 3);
+    }
+
+    public override void JumpAppStoreUrl(string url) => Platform.OpenUrl(url);
+
+    /// <summary>A random id made on the first start and kept in the store: "id||".</summary>
+    public override string GetDeviceID()
+    {
+        var store = PlayerPrefsMgr.Store;
+        var id = store.GetString(DeviceIdKey, "");
+        if (id.Length == 0)
+        {
+            var sb = new StringBuilder(32);
+            for (var i = 0; i < 4; i++)
+                sb.Append(((uint)GameRandom.Shared.Next(int.MinValue, int.MaxValue)).ToString("x8", CultureInfo.InvariantCulture));
+            id = sb.ToString();
+            store.SetString(DeviceIdKey, id);
+        }
+        return id + "||";
+    }
+
+    public override bool SaveImagesToPhoto(byte[] png)
+    {
+        EngineLog.Log("Saving pictures to the photo library is not offered on the desktop.");
+        return false;
+    }
+
+    public override void ShowStatusBar()
+    {
+    }
+
+    public override string GetPkgName() => AppConfig.Current.PackageName;
+
+    public override void ShowOpenAd() => OpenAds?.Show();
+
+    public override void ReLoadOpenAds() => OpenAds?.Reload();
+
+    public override bool IsOpenAdAvailable() => OpenAds?.IsAvailable ?? false;
+
+    public override void JumpYoutubeURL(string id)
+    {
+        var format = AppConfig.Current.VideoChannelUrlFormat;
+        if (format.Length == 0 || string.IsNullOrEmpty(id))
+        {
+            EngineLog.Log("No video channel is configured.");
+            return;
+        }
+        Platform.OpenUrl(format.Replace("{0}", Uri.EscapeDataString(id), StringComparison.Ordinal));
+    }
+
+    /// <summary>Other apps of the maker are phone apps: none is installed on the desktop.</summary>
+    public override bool CheckAppInstalled(string pkgName) => false;
+
+    /// <summary>Free space in megabytes on the drive of the data folder.</summary>
+    public override long GetFreeDiskSpace()
+    {
+        try
+        {
+            return new DriveInfo(Path.GetPathRoot(AppContext.BaseDirectory) ?? "/").AvailableFreeSpace / (1024 * 1024);
+        }
+        catch (Exception e) when (e is IOException or ArgumentException or UnauthorizedAccessException)
+        {
+            return 0;
+        }
+    }
+
+    protected override (int Width, int Height) ScreenPixels() => Platform.WindowPixels;
+
+    private DesktopScreen Screen => GetComponent<DesktopScreen>() ?? AddComponent<DesktopScreen>();
+
+    private static string AddQuery(string url, string name, string value) =>
+        url + (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + name + "=" + Uri.EscapeDataString(value);
+}
