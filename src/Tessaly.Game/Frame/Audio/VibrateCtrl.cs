@@ -1,3 +1,4 @@
+using Tessaly.Engine.Device;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
@@ -29,7 +30,7 @@ public sealed class VibrateCtrl : BaseCtrl, IMgr, ITick
 
     public void InitMgr()
     {
-        _factor = FactorOf(SDKUtils.DeviceModel);
+        _factor = FactorOf(DeviceInfo.DeviceModel);
         _enabled = PlayerPrefsMgr.GetInt(SaveKey, 1) == 1;
         AddHandler(MsgID.SetVibrator, SetVibrator);
         AddHandler(MsgID.OpenVibrator, Switch);

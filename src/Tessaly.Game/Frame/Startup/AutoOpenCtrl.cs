@@ -1,0 +1,24 @@
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Results;
+using Tessaly.Game.Frame.Store;
+
+namespace Tessaly.Game.Frame.Startup;
+
+/// <summary>Counts the launch and opens the first window: the puzzle on the very first launch, the menu on every later one.</summary>
+public sealed class AutoOpenCtrl : BaseCtrl, IMgr
+{
+    public const string SaveKey = "AutoFirst";
+
+    /// <summary>The launch count read at this launch (0 on the first launch of the installation).</summary>
+#pragma warning disable CA2211, IDE1006 // read by the ads controller
+    public static int launchCount;
+#pragma warning restore CA2211, IDE1006
+
+    public void InitMgr() => AddHandler(MsgID.AutoOpenWnd, _ =>
+    {
+        launchCount = PlayerPrefsMgr.GetInt(SaveKey, 0);
+        PlayerPrefsMgr.SetInt(SaveKey, launchCount + 1);
+        MsgHelper.SendNil(launchCount != 0 ? MsgID.OpenMenuWnd : MsgID.OpenTessaly);
+        return MsgRstInt.Create1();
+    });
+}
