@@ -37,6 +37,19 @@ public sealed class MsgMgr : IMgr, ITick
         return null;
     }
 
+    /// <summary>Whether some controller on the bus handles <paramref name="id"/>.</summary>
+    public static bool HasHandler(MsgID id)
+    {
+        if (Inst is not { } bus)
+            return false;
+        foreach (var handler in bus._handlers)
+        {
+            if (handler.TryGetHandler((ushort)id, out _))
+                return true;
+        }
+        return false;
+    }
+
     /// <summary>Appends a controller to the bus. Nothing is ever removed.</summary>
     public static void AddHandler(IMsgHandler handler) => Inst?._handlers.Add(handler);
 

@@ -1,3 +1,4 @@
+using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Store;
@@ -18,7 +19,11 @@ public sealed class AutoOpenCtrl : BaseCtrl, IMgr
     {
         launchCount = PlayerPrefsMgr.GetInt(SaveKey, 0);
         PlayerPrefsMgr.SetInt(SaveKey, launchCount + 1);
-        MsgHelper.SendNil(launchCount != 0 ? MsgID.OpenMenuWnd : MsgID.OpenTessaly);
+        var first = launchCount != 0 ? MsgID.OpenMenuWnd : MsgID.OpenTessaly;
+        EngineLog.Log($"Launch {launchCount + 1}: {first}");
+        if (!MsgMgr.HasHandler(first))
+            EngineLog.Warning($"{first} has no handler yet; no first window opens.");
+        MsgHelper.SendNil(first);
         return MsgRstInt.Create1();
     });
 }

@@ -5,6 +5,7 @@ using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.UI;
 
 namespace Tessaly.Game.Services.Native;
 
@@ -171,7 +172,11 @@ public sealed class DesktopUtils : ISDKUtils
         }
     }
 
-    protected override (int Width, int Height) ScreenPixels() => Platform.WindowPixels;
+    /// <summary>The pixels the game draws in: the UI root's viewport (the window less any bars at its sides).</summary>
+    protected override (int Width, int Height) ScreenPixels() =>
+        UIRoot.Current is { Viewport: { Width: > 0, Height: > 0 } viewport }
+            ? ((int)MathF.Round(viewport.Width), (int)MathF.Round(viewport.Height))
+            : Platform.WindowPixels;
 
     private DesktopScreen Screen => GetComponent<DesktopScreen>() ?? AddComponent<DesktopScreen>();
 

@@ -1,0 +1,40 @@
+using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Store;
+using Tessaly.UI;
+
+namespace Tessaly.Game.Frame.Boot;
+
+/// <summary>The game built by <see cref="GameBoot"/>.</summary>
+internal sealed class GameApp(FrameHost host, UIRoot root, IPrefsStore prefs, MainScript main, IDisposable? owned) : IGameApp
+{
+    private bool _shutDown;
+
+    public FrameHost Host { get; } = host;
+
+    public UIRoot Root { get; } = root;
+
+    public IPrefsStore Prefs { get; } = prefs;
+
+    public MainScript Main { get; } = main;
+
+    public void Step(double realSeconds)
+    {
+        Root.MakeCurrent();
+        Host.Step(realSeconds);
+    }
+
+    public void Shutdown()
+    {
+        if (_shutDown)
+            return;
+        _shutDown = true;
+        PlayerPrefsMgr.Flush();
+        Host.Shutdown();
+        Root.DetachFrom(Host);
+        owned?.Dispose();
+    }
+
+    public void Dispose() => Shutdown();
+}

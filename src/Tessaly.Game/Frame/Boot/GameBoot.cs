@@ -1,0 +1,115 @@
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Audio;
+using Tessaly.Engine.Device;
+using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Scene;
+using Tessaly.Engine.Time;
+using Tessaly.Game.Frame.Audio;
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Core;
+using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Net;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Services.Analytics;
+using Tessaly.Game.Services.Native;
+using Tessaly.UI;
+
+namespace Tessaly.Game.Frame.Boot;
+
+/// <summary>
+/// Builds the whole game on a host: the desktop window, or a headless host with a manual
+/// clock for tests and automated runs. The scene object "main" gets the error collector, the
+/// downloader, the analytics facade, the entry component and the native bridge, as the game's
+/// start scene has them; the bridge then reports the screen and the splash opens.
+/// </summary>
+public static class GameBoot
+{
+    /// <summary>The name of the scene object that holds the entry component and the native bridge.</summary>
+    public const string MainObject = "main";
+
+    public static IGameApp Start(GameBootOptions options)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        AssetStore.Default = options.Assets;
+        AppConfig.Current = AppConfig.Load(options.Assets, options.ConfigFile);
+        ApplyStartValues(options);
+
+        PlayerPrefsMgr.Bind(options.Prefs);
+        options.Host.Prefs = options.Prefs;
+        GameAudio.Output = options.Audio;
+        DesktopUtils.Platform = options.Platform;
+        LangMgr.DeviceLanguage = options.DeviceLanguage ?? DeviceInfo.SystemLanguage;
+        var ownSink = options.Analytics is null;
+        AnalyseUtils.Sink = options.Analytics
+            ?? (options.Prefs is SqlitePrefsStore sqlite ? new SqliteAnalyticsSink(sqlite.FilePath) : new MemoryAnalyticsSink());
+        ResetProcessState();
+
+        var root = options.Root;
+        root.MakeCurrent();
+        root.AttachTo(options.Host);
+        root.SoundPlayer = MsgHelper.PlaySound;
+        var audio = options.Audio;
+        options.Host.AddFrameCallback(_ => audio.Update());
+
+        FrameHost.Current = options.Host;
+        var main = options.Host.CreateObject(MainObject);
+        main.AddComponent<LogCollect>();
+        main.AddComponent<DownloadJson>();
+        main.AddComponent<AnalyseUtils>();
+        var script = main.AddComponent<MainScript>();
+        main.AddComponent<SDKUtils>();
+        return new GameApp(options.Host, root, options.Prefs, script, ownSink ? AnalyseUtils.Sink as IDisposable : null);
+    }
+
+    /// <summary>
+    /// The game on a headless host: a manual clock, a store in memory (or the one given, for a
+    /// second launch on the same save), a recording sound output and a window of the given size.
+    /// </summary>
+    public static IGameApp StartHeadless(
+        IPrefsStore? prefs = null, int width = 720, int height = 1280, int notch = 0,
+        INowSource? now = null, IAudio? audio = null, AssetStore? assets = null, string? configFile = null)
+    {
+        var host = new FrameHost(new ManualClock());
+        if (now is not null)
+            host.Now = now;
+        var root = new UIRoot();
+        root.SetWindowSize(Math.Min(width, height), Math.Max(width, height));
+        return Start(new GameBootOptions
+        {
+            Host = host,
+            Root = root,
+            Prefs = prefs ?? new MemoryPrefsStore(),
+            Assets = assets ?? AssetStore.Default,
+            Audio = audio ?? new RecordingAudio(),
+            Platform = new HeadlessPlatform(width, height, notch),
+            ConfigFile = configFile,
+            DeviceLanguage = "English",
+        });
+    }
+
+    /// <summary>The command line's language and level, saved as if the player had chosen them.</summary>
+    private static void ApplyStartValues(GameBootOptions options)
+    {
+        if (options.Language is { Length: > 0 } language)
+        {
+            if (LangMgr.Names.Contains(language))
+                options.Prefs.SetString(LangMgr.SaveKey, language);
+            else
+                Tessaly.Engine.Logging.EngineLog.Warning($"Unknown language \"{language}\"; the saved choice is kept.");
+        }
+        if (options.Level is > 0 and var level)
+            options.Prefs.SetInt(MsgHelper.LevelKey, level);
+    }
+
+    /// <summary>The frame keeps process-wide state, as the game does; a new start begins it afresh.</summary>
+    private static void ResetProcessState()
+    {
+        LangMgr.Reset();
+        LangText.Reset();
+        LogCollect.ResetState();
+        AppParam.Reset();
+        GameCoreCtrl.isPlaying = false;
+        AutoOpenCtrl.launchCount = 0;
+    }
+}

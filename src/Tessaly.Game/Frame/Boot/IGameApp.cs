@@ -1,0 +1,25 @@
+using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.UI;
+
+namespace Tessaly.Game.Frame.Boot;
+
+/// <summary>The running game on a host: step it frame by frame, shut it down once.</summary>
+public interface IGameApp : IDisposable
+{
+    FrameHost Host { get; }
+
+    UIRoot Root { get; }
+
+    IPrefsStore Prefs { get; }
+
+    /// <summary>The entry component on the scene object "main".</summary>
+    MainScript Main { get; }
+
+    /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
+    void Step(double realSeconds);
+
+    /// <summary>Writes out what is pending and ends the scene (also done by <see cref="IDisposable.Dispose"/>).</summary>
+    void Shutdown();
+}
