@@ -68,6 +68,18 @@ public static class BoardPreview
             }
             Put("bottle6_front", x, y);
         }
+        // The HUD around the board.
+        Put("btn_pause", 24, 40);
+        Put("lv_plate", 250, 52);
+        Put("btn_replay", 608, 40);
+        Put("btn_undo", 180, 1120);
+        Put("badge_num", 256, 1112);
+        Put("btn_add", 436, 1120);
+        Put("badge_video", 500, 1112);
+        Put("bubble", 470, 990);
+        Put("bubble_tail_r", 520, 1064);
+        Put("hand", 60, 540);
+        Put("mark_ok", 122, 620);
         foreach (var b in cache.Values)
             b.Dispose();
         using var image = surface.Snapshot();
