@@ -150,8 +150,9 @@ public sealed class FrameHost
     /// <summary>Runs one frame of <paramref name="realSeconds"/> real time.</summary>
     public void Step(double realSeconds)
     {
+        // Setting an async-local allocates, so only when another host was current.
         var previous = s_current.Value;
-        s_current.Value = this;
+        if (previous != this) s_current.Value = this;
         _mainThreadId = Environment.CurrentManagedThreadId;
         try
         {
@@ -165,7 +166,7 @@ public sealed class FrameHost
         }
         finally
         {
-            s_current.Value = previous;
+            if (previous != this) s_current.Value = previous;
         }
     }
 
@@ -224,11 +225,11 @@ public sealed class FrameHost
 
     private static SceneObject? FindBelow(SceneObject obj, string name)
     {
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             if (child.Name == name && !child.IsDestroyed) return child;
         }
-        foreach (var child in obj.Children)
+        foreach (var child in obj.ChildList)
         {
             var found = FindBelow(child, name);
             if (found is not null) return found;
@@ -304,11 +305,11 @@ public sealed class FrameHost
     private void Collect(SceneObject obj)
     {
         if (!obj.ActiveSelf || obj.IsDestroyed) return;
-        foreach (var component in obj.Components)
+        foreach (var component in obj.ComponentList)
         {
             if (component.Enabled && !component.IsDestroyed) _callList.Add(component);
         }
-        foreach (var child in obj.Children) Collect(child);
+        foreach (var child in obj.ChildList) Collect(child);
     }
 
     private void Sweep()
@@ -336,8 +337,8 @@ public sealed class FrameHost
 
     private static void CallDestroyTree(SceneObject obj, RoutineScheduler? scheduler)
     {
-        foreach (var component in obj.Components) CallDestroy(component, scheduler);
-        foreach (var child in obj.Children) CallDestroyTree(child, scheduler);
+        foreach (var component in obj.ComponentList) CallDestroy(component, scheduler);
+        foreach (var child in obj.ChildList) CallDestroyTree(child, scheduler);
     }
 
     private static void CallDestroy(Component component, RoutineScheduler? scheduler)

@@ -1,0 +1,12 @@
+using BenchmarkDotNet.Running;
+using Tessaly.Benchmarks.Engine;
+
+// Run in Release:  dotnet run -c Release --project benchmarks/Tessaly.Benchmarks -- --filter '*'
+// "--steady-state" prints the bytes one frame allocates once warm (no BenchmarkDotNet run);
+// anything else goes to BenchmarkDotNet (e.g. --filter *Frame*).
+if (args.Contains("--steady-state"))
+{
+    SteadyState.Print(Console.Out);
+    return;
+}
+BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
