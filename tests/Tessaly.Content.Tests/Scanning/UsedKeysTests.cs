@@ -25,7 +25,9 @@ public class UsedKeysTests
             .ToList();
 
         Assert.True(missing.Count == 0,
-            "Add these texts to every file in assets/cfg/locales (see docs/locales.md):\n" + string.Join('\n', missing));
+            "Every Chinese text shown is a key: add these to every file in assets/cfg/locales (docs/locales.md), "
+            + "or, for a UI sample text that code always replaces, leave it empty or write the key itself:\n"
+            + string.Join('\n', missing));
     }
 
     public static TheoryData<string, string[]> CodeCases => new()

@@ -27,14 +27,14 @@ internal static class EffectRecipes
         Noise(seed, decay * 8f, FilterMode.BandPass, Fixed(hz), 4f, t => Envelope.Percussive(t, 0.0003f, decay));
 
     /// <summary>Soft interface tock.</summary>
-    public static float[][] UiClick() => Effect(0.09, 0.06f, t =>
+    public static float[][] UiClick() => Effect(0.12, 0.06f, t =>
     {
         t.Add(Glide(1500f, 950f, 0.05f, 0.011f), 0, 0.8f);
         t.Add(Tick(11, 3500f, 0.003f), 0, 0.35f);
     });
 
     /// <summary>Lifting a run: a light glass clink with a little upward plip.</summary>
-    public static float[][] BottleLift() => Effect(0.5, 0.14f, t =>
+    public static float[][] BottleLift() => Effect(0.6, 0.14f, t =>
     {
         t.Add(Strike(Midi(91), 0.09f), 0, 0.75f);
         t.Add(Glide(700f, 1350f, 0.06f, 0.025f), 0, 0.35f);
@@ -53,7 +53,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>Refused move: a dull, friendly two-note bonk downward.</summary>
-    public static float[][] CannotMove() => Effect(0.45, 0.08f, t =>
+    public static float[][] CannotMove() => Effect(0.6, 0.08f, t =>
     {
         t.Add(Pluck(Midi(64), 0.2f, 0.15f, 0.07f), 0.00, 0.7f);
         t.Add(Pluck(Midi(60), 0.28f, 0.15f, 0.09f), 0.09, 0.7f);
@@ -95,7 +95,7 @@ internal static class EffectRecipes
     }, roomSize: 0.7f);
 
     /// <summary>Level lost: a gentle descending sigh, not a buzzer.</summary>
-    public static float[][] Fail() => Effect(2.2, 0.2f, t =>
+    public static float[][] Fail() => Effect(2.8, 0.2f, t =>
     {
         (int Note, double At, float Hold)[] line = [(67, 0.0, 0.26f), (66, 0.3, 0.26f), (65, 0.6, 0.26f)];
         foreach (var (note, at, hold) in line) t.Add(Brass(Midi(note), hold, 0.25f), at, 0.55f);
@@ -104,7 +104,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>A bomb counting down: a woody clock tick.</summary>
-    public static float[][] BombTick() => Effect(0.16, 0.05f, t =>
+    public static float[][] BombTick() => Effect(0.2, 0.05f, t =>
     {
         t.Add(Tick(51, 2400f, 0.008f), 0, 0.9f);
         t.Add(Glide(1900f, 1650f, 0.04f, 0.01f), 0, 0.4f);
@@ -112,7 +112,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>A counter rolling up for about a second, ending on a bright ding.</summary>
-    public static float[][] NumberRoll() => Effect(1.35, 0.1f, t =>
+    public static float[][] NumberRoll() => Effect(1.8, 0.1f, t =>
     {
         const int ticks = 14;
         for (var i = 0; i < ticks; i++)
@@ -125,12 +125,12 @@ internal static class EffectRecipes
     });
 
     /// <summary>A coin landing: the classic two-step bell with a little sparkle.</summary>
-    public static float[][] Coin() => Effect(0.7, 0.18f, t =>
+    public static float[][] Coin() => Effect(1.0, 0.18f, t =>
     {
         t.Add(Strike(Midi(95), 0.05f, bell: true, seconds: 0.09f), 0, 0.5f);
         t.Add(Strike(Midi(100), 0.22f, bell: true), 0.07, 0.6f);
-        t.Add(Noise(71, 0.2f, FilterMode.HighPass, Fixed(8000f), 0.7f, x => Envelope.Percussive(x, 0.01f, 0.05f)),
-            0.07, 0.05f);
+        t.Add(Noise(71, 0.2f, FilterMode.BandPass, Fixed(9000f), 1.5f, x => Envelope.Percussive(x, 0.01f, 0.05f)),
+            0.07, 0.04f);
     });
 
     /// <summary>A gift or reward: a rising arpeggio over a soft chord with shimmer.</summary>
@@ -144,7 +144,7 @@ internal static class EffectRecipes
     }, roomSize: 0.65f);
 
     /// <summary>The wheel slowing into place: one firm clack, then a two-note ding.</summary>
-    public static float[][] SpinStop() => Effect(1.3, 0.25f, t =>
+    public static float[][] SpinStop() => Effect(1.5, 0.25f, t =>
     {
         t.Add(Tick(91, 1600f, 0.012f), 0, 1f);
         t.Add(Thump(380f, 220f, 0.08f, 0.02f), 0, 0.4f);
@@ -153,7 +153,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>Fireworks cheer: two whistling rockets, pops and crackle, and a festive chord.</summary>
-    public static float[][] VictoryCheer() => Effect(3.2, 0.25f, t =>
+    public static float[][] VictoryCheer() => Effect(3.8, 0.25f, t =>
     {
         var rng = new NoiseSource(101);
         foreach (var launch in new[] { 0.0, 1.1 })
@@ -236,7 +236,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>A key turning a lock: two metallic clicks and a small chime.</summary>
-    public static float[][] KeyUnlock() => Effect(0.9, 0.16f, t =>
+    public static float[][] KeyUnlock() => Effect(1.2, 0.16f, t =>
     {
         t.Add(Tick(171, 4200f, 0.004f), 0, 0.8f);
         t.Add(Strike(3200f, 0.02f, seconds: 0.1f), 0, 0.3f);
@@ -263,7 +263,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>A level starting: an airy upward swoosh that lands on two bells.</summary>
-    public static float[][] LevelStart() => Effect(1.1, 0.22f, t =>
+    public static float[][] LevelStart() => Effect(1.5, 0.22f, t =>
     {
         t.Add(Noise(191, 0.45f, FilterMode.BandPass, Sweep(500f, 3000f, 0.4f), 1f,
             x => Envelope.Swell(x, 0.2f, 0.45f, 0.25f)), 0, 0.5f);
@@ -280,7 +280,7 @@ internal static class EffectRecipes
     });
 
     /// <summary>Undo: a reversed, falling swoosh.</summary>
-    public static float[][] Undo() => Effect(0.5, 0.12f, t =>
+    public static float[][] Undo() => Effect(0.6, 0.12f, t =>
     {
         t.Add(Noise(201, 0.3f, FilterMode.BandPass, Sweep(3500f, 700f, 0.28f), 1f,
             x => Envelope.Swell(x, 0.06f, 0.3f, 0.2f)), 0, 0.6f);

@@ -19,7 +19,10 @@ internal static class Mastering
     private static float CeilingDb(ClipKind kind) => kind == ClipKind.Music ? -3f : -1.5f;
 
     private const float FadeInSeconds = 0.0015f;
-    private const float FadeOutSeconds = 0.012f;
+
+    /// <summary>The tail fade: a quarter of the clip, between 12 ms and 250 ms, so a ringing tail dies away rather than stops.</summary>
+    private static int FadeOutSamples(int length) =>
+        Math.Clamp(length / 4, Audio.Samples(0.012), Audio.Samples(0.25));
 
     public static float[][] Finish(float[][] channels, ClipKind kind)
     {
@@ -101,7 +104,7 @@ internal static class Mastering
     private static void Fade(float[] x)
     {
         var fadeIn = Math.Min(x.Length / 2, Audio.Samples(FadeInSeconds));
-        var fadeOut = Math.Min(x.Length / 2, Audio.Samples(FadeOutSeconds));
+        var fadeOut = Math.Min(x.Length / 2, FadeOutSamples(x.Length));
         for (var i = 0; i < fadeIn; i++) x[i] *= i / (float)fadeIn;
         for (var i = 0; i < fadeOut; i++) x[x.Length - 1 - i] *= Envelope.SmoothStep(i / (float)fadeOut);
     }

@@ -26,7 +26,9 @@ internal static class Voices
             {
                 var f = freq * ratio;
                 if (f > Audio.Rate * 0.45f) continue;
-                v += gain * MathF.Sin(2f * MathF.PI * f * t) * MathF.Exp(-t / (decay * d));
+                // Soften partials above 8 kHz: bright, never piercing.
+                var soft = gain / (1f + f * f / (8000f * 8000f));
+                v += soft * MathF.Sin(2f * MathF.PI * f * t) * MathF.Exp(-t / (decay * d));
             }
             return v * MathF.Min(1f, t / 0.002f) * 0.5f;
         });
