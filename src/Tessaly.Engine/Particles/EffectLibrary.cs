@@ -1,3 +1,5 @@
+using System.Reflection;
+using System.Text.Json;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
@@ -57,8 +59,39 @@ public sealed class EffectLibrary
             return null;
         }
         var problems = new List<string>();
+        ReportUnknownFields(text, key, problems);
         var definition = EffectDefinition.FromData(key, data, problems);
         foreach (var problem in problems) EngineLog.Warning(problem);
         return definition;
+    }
+
+    /// <summary>A misspelt field would silently keep its default: name each one the records do not have.</summary>
+    private static void ReportUnknownFields(string json, string key, List<string> problems)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(json, new JsonDocumentOptions { AllowTrailingCommas = true, CommentHandling = JsonCommentHandling.Skip });
+            Check(document.RootElement, typeof(EffectData), key);
+        }
+        catch (JsonException)
+        {
+            // The record reader has already said what is wrong with the text.
+        }
+
+        void Check(JsonElement element, Type type, string where)
+        {
+            if (element.ValueKind == JsonValueKind.Array && type.IsArray)
+            {
+                foreach (var item in element.EnumerateArray()) Check(item, type.GetElementType()!, where);
+                return;
+            }
+            if (element.ValueKind != JsonValueKind.Object || type.IsArray || type == typeof(string) || type.IsPrimitive) return;
+            foreach (var property in element.EnumerateObject())
+            {
+                var field = type.GetField(property.Name, BindingFlags.Public | BindingFlags.Instance);
+                if (field is null) problems.Add($"{where}: unknown field \"{property.Name}\" is ignored.");
+                else Check(property.Value, field.FieldType, $"{where}.{property.Name}");
+            }
+        }
     }
 }

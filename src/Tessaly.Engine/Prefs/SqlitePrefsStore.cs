@@ -12,7 +12,7 @@ namespace Tessaly.Engine.Prefs;
 /// not a database or fails its integrity check is set aside as "prefs.db.corrupt-&lt;UTC time&gt;"
 /// and a fresh store starts. Main thread only.
 /// </summary>
-public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
+public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 {
     public const string FileName = "prefs.db";
 
@@ -21,7 +21,6 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
     // Error codes that mean "this file is not a sound prefs database" rather than "cannot reach the disk".
     private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24, SqliteMismatch = 20;
 
-    private readonly PrefsTable _table = new();
     private readonly SqliteConnection _connection;
     private readonly SqliteCommand _upsert;
     private readonly SqliteCommand _delete;
@@ -46,9 +45,6 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
 
     /// <summary>The database file.</summary>
     public string FilePath { get; }
-
-    /// <summary>Whether there are changes not yet written out.</summary>
-    public bool HasUnsavedChanges => _table.HasChanges;
 
     /// <summary>
     /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>, or, when that folder
@@ -93,32 +89,14 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
         }
     }
 
-    public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
-
-    public void SetInt(string key, int value) => _table.Set(key, PrefValue.Of(value));
-
-    public float GetFloat(string key, float defaultValue = 0) => _table.GetFloat(key, defaultValue);
-
-    public void SetFloat(string key, float value) => _table.Set(key, PrefValue.Of(value));
-
-    public string GetString(string key, string defaultValue = "") => _table.GetString(key, defaultValue);
-
-    public void SetString(string key, string value) => _table.Set(key, PrefValue.Of(value));
-
-    public bool HasKey(string key) => _table.HasKey(key);
-
-    public void DeleteKey(string key) => _table.Delete(key);
-
-    public void DeleteAll() => _table.DeleteAll();
-
     /// <summary>
     /// Writes the changed keys in one transaction. A failure (disk full, file removed) is logged
     /// once, the changes are kept and written by a later call (tried less and less often).
     /// </summary>
-    public void Save()
+    public override void Save()
     {
         ObjectDisposedException.ThrowIf(_disposed, this);
-        if (!_table.HasChanges) return;
+        if (!Table.HasChanges) return;
         if (_savesToSkip > 0)
         {
             _savesToSkip--;
@@ -129,10 +107,10 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
             using (var transaction = _connection.BeginTransaction())
             {
                 _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
-                if (_table.ClearedAll) _deleteAll.ExecuteNonQuery();
-                foreach (var key in _table.Changed)
+                if (Table.ClearedAll) _deleteAll.ExecuteNonQuery();
+                foreach (var key in Table.Changed)
                 {
-                    if (_table.Values.TryGetValue(key, out var value)) Upsert(key, value);
+                    if (Table.Values.TryGetValue(key, out var value)) Upsert(key, value);
                     else
                     {
                         _delete.Parameters[0].Value = key;
@@ -141,7 +119,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
                 }
                 transaction.Commit();
             }
-            _table.MarkSaved();
+            Table.MarkSaved();
             if (_failedSaves > 0) EngineLog.Log($"The preference file {FilePath} is written again.");
             _failedSaves = 0;
         }
@@ -265,7 +243,7 @@ public sealed class SqlitePrefsStore : IPrefsStore, IDisposable
                 (int)PrefKind.String when !reader.IsDBNull(2) => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };
-            if (value is { } v) _table.Load(key, v);
+            if (value is { } v) Table.Load(key, v);
             else EngineLog.Warning($"Preference \"{key}\" has an unknown type and is ignored.");
         }
     }

@@ -54,4 +54,29 @@ public class EngineLogTests
         Assert.StartsWith("18", File.ReadAllText(folder.File("tessaly.log")));
         Assert.StartsWith("15", File.ReadAllText(folder.File("tessaly.1.log")));
     }
+
+    [Fact]
+    public void The_file_sink_writes_entries_with_stack_traces_and_an_unwritable_folder_is_one_error()
+    {
+        using var folder = new TempFolder();
+        Assert.True(EngineLog.StartFile(folder.Path));
+        try
+        {
+            EngineLog.Log("file sink plain line");
+            EngineLog.Error("file sink error line");
+        }
+        finally
+        {
+            EngineLog.StopFile();
+        }
+        var text = File.ReadAllText(folder.File(EngineLog.FileName));
+        Assert.Contains("[Log] file sink plain line\n", text);
+        Assert.Matches(@"\[Error\] file sink error line\n\s+at .*" + nameof(The_file_sink_writes_entries_with_stack_traces_and_an_unwritable_folder_is_one_error), text);
+        Assert.Null(EngineLog.FilePath);
+
+        File.WriteAllText(folder.File("blocker"), "");
+        using var log = new LogCapture();
+        Assert.False(EngineLog.StartFile(folder.File("blocker/logs")));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Cannot write the log file", StringComparison.Ordinal));
+    }
 }

@@ -50,7 +50,7 @@ public class EffectLibraryTests
     {
         using var folder = new TempFolder();
         folder.Write("assets/Effects/Bad.json", "{ \"emitters\": [ { \"rate\": ");
-        folder.Write("assets/Effects/Odd.json", "{ \"emitters\": [ { \"rate\": -5, \"space\": \"sideways\", \"lifetime\": [] } ] }");
+        folder.Write("assets/Effects/Odd.json", "{ \"emitters\": [ { \"rate\": -5, \"space\": \"sideways\", \"lifetime\": [], \"bursts\": [ { \"cout\": 3 } ] } ] }");
         var library = new EffectLibrary(new AssetStore(folder.File("assets")));
         using var log = new LogCapture();
         Assert.Null(library.Load("Nope/Missing"));
@@ -62,5 +62,6 @@ public class EffectLibraryTests
         Assert.Equal(0, odd.Emitters[0].Rate);
         Assert.Equal(ParticleSpace.World, odd.Emitters[0].Space);
         Assert.Equal(3, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.StartsWith("Odd emitter 0", StringComparison.Ordinal)));
+        Assert.True(log.Has(LogLevel.Warning, "Odd.emitters.bursts: unknown field \"cout\""));
     }
 }
