@@ -15,7 +15,7 @@ public class UsedKeysTests
         {
             "code" => SourceKeyScanner.ScanTree(Path.Combine(RepoPaths.Root, "src")),
             "ui" => UiXmlKeyScanner.ScanTree(Path.Combine(RepoPaths.Assets, "UI")),
-            _ => TaskTableKeys.Scan(Path.Combine(RepoPaths.Assets, "cfg")),
+            _ => TaskTableKeys.Scan(),
         };
 
         var missing = used
@@ -97,8 +97,8 @@ public class UsedKeysTests
         const string table = "编号\t名称\t描述\t成就\nID\tName\tDesc\tachievement\n1\t每日登录\t登录游戏{0}次\t\n2\tx\t通过{0}个关卡\t通关达人\n";
         var wrapped = Convert.ToBase64String(System.Text.Encoding.UTF8.GetBytes(table)).Insert(8, "zentova");
 
-        var plain = TaskTableKeys.Parse(table, "Task").Select(k => k.Key).ToList();
-        var decoded = TaskTableKeys.Parse(wrapped, "Task").Select(k => k.Key).ToList();
+        var plain = TaskTableKeys.Keys(ConfigTable.Parse(table), "Task").Select(k => k.Key).ToList();
+        var decoded = TaskTableKeys.Keys(ConfigTable.Parse(wrapped), "Task").Select(k => k.Key).ToList();
 
         Assert.Equal(["每日登录", "登录游戏{0}次", "通过{0}个关卡", "通关达人"], plain);
         Assert.Equal(plain, decoded);
