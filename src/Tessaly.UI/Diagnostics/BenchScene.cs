@@ -40,7 +40,7 @@ public static class BenchScene
             images[i] = img;
         }
 
-        string[] words = ["Level 128", "关卡 42", "[color=#DFC952]Gold[/color] 1,250", "Tap to start", "每日挑战", "x3"];
+        string[] words = ["Level 128", "关卡完成！", "[color=#DFC952]Gold[/color] 1,250", "Tap to start", "每日挑战", "x3"];
         for (int i = 0; i < TextCount; i++)
         {
             var t = new UIText
