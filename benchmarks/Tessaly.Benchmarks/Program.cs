@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Running;
 using Tessaly.Benchmarks.Engine;
+using Tessaly.Benchmarks.UI;
 
 // Run in Release:  dotnet run -c Release --project benchmarks/Tessaly.Benchmarks -- --filter '*'
 // "--steady-state" prints the bytes one frame allocates once warm (no BenchmarkDotNet run);
@@ -7,6 +8,7 @@ using Tessaly.Benchmarks.Engine;
 if (args.Contains("--steady-state"))
 {
     SteadyState.Print(Console.Out);
+    UISteadyState.Print(Console.Out);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);
