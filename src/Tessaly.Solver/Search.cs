@@ -18,20 +18,31 @@ namespace Tessaly.Solver;
 /// shorter path.</para>
 ///
 /// <para><b>Bound h (admissible and consistent).</b> A block is <i>free</i> when no blocking
-/// obstacle sits on it or below it in its bottle; free blocks stay free (obstacles never move and
-/// a poured block lands on top). With N the board capacity, m_c the number of blocks of colour c
-/// and q_c = floor(m_c / N):
-/// h = Σ_c max(0, r_c − q_c) + |{ c : every block of c is free and no obstacle-free bottle has c in
-/// its bottom slot }|, where r_c counts the runs of colour c among free blocks (a completed bottle
-/// is one run). In a won board every free block lies in a full bottle of one colour (a bottle
-/// whose top is blocked has no free block), so r_c ≤ q_c and every all-free colour has such a
-/// bottle with c at its bottom: h = 0. One pour lowers Σ r_c by at most 1, and only when it merges
-/// onto a free block of its colour; it creates a bottom of colour c only when poured into an empty
-/// bottle, which merges nothing; emptying a bottle can only lose a bottom. Clearing an obstacle
-/// only adds free blocks below the free ones (never fewer runs) and only makes a colour all-free
-/// (adding 0 or 1). So h(s) ≤ 1 + h(s') for every pour s → s' (and h(s) = h(s') for an add-slot use,
-/// which costs 0): h is consistent, hence admissible, and the first solution A* proves optimal is
-/// a shortest one. If an all-free colour has a count that is not a multiple of N no win exists.</para>
+/// obstacle sits on it or below it in its bottle, <i>buried</i> otherwise. Free blocks stay free
+/// (obstacles never move; a poured block lands on top, above every obstacle), and in a won board
+/// every free block lies in a full bottle of one colour (a bottle with an obstacle has a top run
+/// shorter than the capacity N unless its top block is the obstacle, and then it has no free
+/// block). So a colour with a free block is <i>committed</i>: it ends with at least one full bottle.
+/// With m_c blocks of colour c and q_c = floor(m_c / N), h sums over the colours:
+/// <list type="bullet">
+/// <item>for a committed colour with m_c = N (all of it ends in one bottle): R_c − 1, where R_c
+/// counts the runs of c along every bottle bottom to top, buried blocks and obstacles included;</item>
+/// <item>for any other colour: max(0, r_c − q_c), where r_c counts the runs of c among free blocks;</item>
+/// <item>1 for a committed colour with no bottle holding c in its bottom slot (for a colour with no
+/// buried block: no obstacle-free bottle holding c in its bottom slot).</item>
+/// </list>
+/// A completed bottle counts as one run and as a bottom. In a won board every term is 0.
+/// One pour moves one colour c. It lowers R_c or r_c by at most 1, and only when it merges onto a
+/// block of c (the run it leaves or joins never splits another); it creates a bottom for c only when
+/// poured into an empty bottle, which merges nothing; emptying a bottle can only lose a bottom. The
+/// tools of a completed bottle clear obstacles: that changes no colour (R_c and the bottoms stay),
+/// only adds free blocks below the free ones (r_c never falls), makes colours committed or free of
+/// buried blocks (terms that appear from 0, or a stricter bottom rule), and cannot give an
+/// obstacle-free bottom to a colour with no buried block (its bottom slot was buried). So
+/// h(s) ≤ 1 + h(s') for every pour s → s' and h(s) = h(s') for an add-slot use (cost 0): h is
+/// consistent, hence admissible, and the first solution A* proves optimal is a shortest one. A
+/// committed colour with fewer than N blocks, or with no buried block and a count that is not a
+/// multiple of N, cannot be won: such a state is dropped.</para>
 ///
 /// <para><b>Pruning</b>, every rule exact: a bottle word equal to the previous one (an identical
 /// bottle) is not tried again as source or target, which also keeps only the first empty bottle
@@ -295,18 +306,25 @@ internal sealed class Search
     /// <summary>The bound described on the class; <see cref="Dead"/> when no win can exist.</summary>
     private int Heuristic(ReadOnlySpan<ulong> board)
     {
-        Span<int> runs = stackalloc int[16];
-        uint bottoms = 0;
-        uint buried = 0;
+        Span<int> freeRuns = stackalloc int[16];
+        Span<int> allRuns = stackalloc int[16];
+        uint clearBottoms = 0; // bottom colours of bottles with no obstacle
+        uint bottoms = 0; // bottom colours of every bottle
+        uint buried = 0; // colours with a block on or under an obstacle
+        uint free = 0; // colours with a free block
         foreach (var w in board)
         {
             var n = PackedBottle.Filled(w);
             if (n == 0) continue;
+            var bottom = 1u << PackedBottle.Color(w, 0);
+            bottoms |= bottom;
             if (PackedBottle.IsCompleted(w))
             {
                 var done = PackedBottle.Color(w, 0);
-                runs[done]++;
-                bottoms |= 1u << done;
+                freeRuns[done]++;
+                allRuns[done]++;
+                clearBottoms |= bottom;
+                free |= bottom;
                 continue;
             }
             var topObstacle = -1;
@@ -318,15 +336,17 @@ internal sealed class Search
                     topObstacle = s;
                     break;
                 }
-                for (var s = 0; s <= topObstacle; s++) buried |= 1u << PackedBottle.Color(w, s);
             }
-            if (topObstacle < 0) bottoms |= 1u << PackedBottle.Color(w, 0);
+            if (topObstacle < 0) clearBottoms |= bottom;
             var previous = 0;
-            for (var s = topObstacle + 1; s < n; s++)
+            for (var s = 0; s < n; s++)
             {
                 var c = PackedBottle.Color(w, s);
-                if (c == previous) continue;
-                runs[c]++;
+                var isFree = s > topObstacle;
+                if (isFree) free |= 1u << c;
+                else buried |= 1u << c;
+                if (c != previous) allRuns[c]++;
+                if (isFree && (c != previous || s == topObstacle + 1)) freeRuns[c]++;
                 previous = c;
             }
         }
@@ -336,10 +356,25 @@ internal sealed class Search
         {
             var c = BitOperations.TrailingZeroCount(colors);
             colors &= colors - 1;
-            if (runs[c] > _homes[c]) h += runs[c] - _homes[c];
-            if (((buried >> c) & 1) != 0) continue;
-            if (_colorTotals[c] % _capacity != 0) return Dead;
-            if (((bottoms >> c) & 1) == 0) h++;
+            var bit = 1u << c;
+            if ((free & bit) == 0)
+            {
+                if (freeRuns[c] > _homes[c]) h += freeRuns[c] - _homes[c];
+                continue;
+            }
+            // Committed: a free block stays free and must end in a full bottle of its colour.
+            if (_colorTotals[c] < _capacity) return Dead;
+            if (_colorTotals[c] == _capacity) h += allRuns[c] - 1;
+            else if (freeRuns[c] > _homes[c]) h += freeRuns[c] - _homes[c];
+            if ((buried & bit) == 0)
+            {
+                if (_colorTotals[c] % _capacity != 0) return Dead;
+                if ((clearBottoms & bit) == 0) h++;
+            }
+            else if ((bottoms & bit) == 0)
+            {
+                h++;
+            }
         }
         return h;
     }

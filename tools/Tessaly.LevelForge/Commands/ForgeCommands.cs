@@ -1,0 +1,116 @@
+using System.Globalization;
+using Tessaly.LevelForge.Format;
+using Tessaly.LevelForge.Generation;
+using Tessaly.Solver;
+
+namespace Tessaly.LevelForge.Commands;
+
+/// <summary>What each command of the forge does; Program wires them to the command line.</summary>
+internal static class ForgeCommands
+{
+    private static readonly CultureInfo Invariant = CultureInfo.InvariantCulture;
+
+    public static int Generate(ulong seed, int from, int to, string directory, int threads, TextWriter output)
+    {
+        if (!ValidRange(from, to, output)) return 1;
+        var clock = new BenchClock();
+        var levels = LevelSet.Generate(seed, from, to, threads);
+        Directory.CreateDirectory(directory);
+        Parallel.ForEach(levels, new ParallelOptions { MaxDegreeOfParallelism = threads },
+            level => File.WriteAllText(Path.Combine(directory, LevelBoard.FileName(level.Level)), level.Text));
+        output.WriteLine(string.Create(Invariant, $"Generated levels {from}..{to} (seed {seed}) into {directory} in {clock.Seconds:F1} s on {threads} threads."));
+        return 0;
+    }
+
+    public static int Verify(string directory, int from, int to, int threads, bool quiet, TextWriter output)
+    {
+        if (!ValidRange(from, to, output)) return 1;
+        var clock = new BenchClock();
+        var results = LevelCheck.RunAll(directory, from, to, threads);
+        var seconds = clock.Seconds;
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var failures = 0;
+        foreach (var r in results)
+        {
+            var error = r.Error;
+            if (error is null && !seen.TryAdd(BoardSignature.Of(r.Board!), r.Level))
+                error = $"{LevelBoard.FileName(r.Level)}: the same board as {LevelBoard.FileName(seen[BoardSignature.Of(r.Board!)])}";
+            if (error is not null)
+            {
+                failures++;
+                output.WriteLine($"FAIL {error}");
+                continue;
+            }
+            if (quiet) continue;
+            var s = r.Solution!;
+            var kind = s.ProvenShortest ? "shortest" : s.Weighted ? "weighted" : "found";
+            output.WriteLine(string.Create(Invariant, $"{LevelBoard.FileName(r.Level),-16} {s.Length,3} moves ({kind}) {s.StatesExpanded,8} states {r.Milliseconds,8:F2} ms"));
+        }
+        var solved = results.Where(r => r.Ok).ToList();
+        var median = Median(solved.Select(r => r.Milliseconds));
+        output.WriteLine(string.Create(Invariant,
+            $"{results.Length} levels: {results.Length - failures} solvable without undo or the add-slot tool ({solved.Count(r => r.Solution!.ProvenShortest)} proven shortest), {failures} failed; median solve {median:F2} ms; {seconds:F1} s on {threads} threads."));
+        return failures == 0 ? 0 : 1;
+    }
+
+    public static int Solve(string path, int? level, int addSlots, TextWriter output)
+    {
+        var name = Path.GetFileName(path);
+        var number = level ?? (TryLevelOf(name, out var n) ? n : 1);
+        if (!File.Exists(path))
+        {
+            output.WriteLine($"{name}: missing");
+            return 1;
+        }
+        SolverPosition board;
+        try
+        {
+            board = LevelCheck.Load(File.ReadAllText(path), name, number);
+        }
+        catch (LevelFormatException e)
+        {
+            output.WriteLine(e.Message);
+            return 1;
+        }
+        var result = BoardSolver.Solve(board with { AddSlotUses = addSlots }, LevelCheck.Budget);
+        if (!result.IsSolved)
+        {
+            output.WriteLine($"unsolvable: {result.Reason}");
+            return 1;
+        }
+        output.WriteLine($"{name} (level {number}): {result.Length} pours, {result.Reason}, {result.StatesExpanded} states");
+        for (var i = 0; i < result.Moves.Count; i++) output.WriteLine($"{i + 1,3}. {result.Moves[i]}");
+        return 0;
+    }
+
+    public static int Stats(string directory, int from, int to, int threads, TextWriter output)
+    {
+        if (!ValidRange(from, to, output)) return 1;
+        var results = LevelCheck.RunAll(directory, from, to, threads);
+        foreach (var failed in results.Where(r => !r.Ok)) output.WriteLine($"FAIL {failed.Error}");
+        output.WriteLine(DifficultyTable.Write(results.Where(r => r.Ok).ToList()));
+        return results.All(r => r.Ok) ? 0 : 1;
+    }
+
+    public static bool TryLevelOf(string fileName, out int level)
+    {
+        level = 0;
+        var stem = Path.GetFileNameWithoutExtension(fileName);
+        return stem.StartsWith("Level_", StringComparison.Ordinal) && int.TryParse(stem[6..], NumberStyles.None, Invariant, out level);
+    }
+
+    public static double Median(IEnumerable<double> values) => Percentile(values, 0.5);
+
+    public static double Percentile(IEnumerable<double> values, double p)
+    {
+        var sorted = values.Order().ToArray();
+        return sorted.Length == 0 ? 0 : sorted[Math.Min(sorted.Length - 1, (int)(p * sorted.Length))];
+    }
+
+    private static bool ValidRange(int from, int to, TextWriter output)
+    {
+        if (from >= 1 && to <= LevelBoard.MaxLevelFile && from <= to) return true;
+        output.WriteLine($"--from {from} --to {to}: levels run from 1 to {LevelBoard.MaxLevelFile}");
+        return false;
+    }
+}

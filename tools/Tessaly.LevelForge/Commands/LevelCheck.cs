@@ -1,0 +1,40 @@
+using Tessaly.LevelForge.Format;
+using Tessaly.Solver;
+
+namespace Tessaly.LevelForge.Commands;
+
+/// <summary>Reads a level file as the game would, and solves it without undo and without the add-slot tool.</summary>
+internal static class LevelCheck
+{
+    public static readonly SolverOptions Budget = new() { MaxStates = 1_000_000, FallbackMaxStates = 1_000_000 };
+
+    public static CheckedLevel Run(string directory, int level)
+    {
+        var name = LevelBoard.FileName(level);
+        var path = Path.Combine(directory, name);
+        if (!File.Exists(path)) return new CheckedLevel(level, null, null, 0, $"{name}: missing");
+        SolverPosition board;
+        try
+        {
+            board = Load(File.ReadAllText(path), name, level);
+        }
+        catch (LevelFormatException e)
+        {
+            return new CheckedLevel(level, null, null, 0, e.Message);
+        }
+        SolveResult solution = null!;
+        var ms = BenchClock.Time(() => solution = BoardSolver.Solve(board, Budget));
+        var error = solution.IsSolved ? null : $"{name}: {(solution.Status == SolveStatus.Unsolvable ? "unsolvable" : "not solved")}: {solution.Reason}";
+        return new CheckedLevel(level, board, solution, ms, error);
+    }
+
+    public static SolverPosition Load(string text, string name, int level) => LevelBoard.Build(LevelReader.Parse(text, name), level, name);
+
+    /// <summary>Checks many levels on several threads; results in level order.</summary>
+    public static CheckedLevel[] RunAll(string directory, int from, int to, int threads)
+    {
+        var results = new CheckedLevel[to - from + 1];
+        Parallel.For(from, to + 1, new ParallelOptions { MaxDegreeOfParallelism = threads }, level => results[level - from] = Run(directory, level));
+        return results;
+    }
+}
