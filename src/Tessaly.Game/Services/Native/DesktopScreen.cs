@@ -17,14 +17,20 @@ public sealed class DesktopScreen : Component
     /// <summary>Direction changes per second of a shake.</summary>
     public const float ShakeRate = 60f;
 
-    private UIRoot? _shaken;
-    private Vector2 _rest;
+    private readonly List<UIObject> _shaken = [];
+    private Vector2 _offset;
     private double _left;
     private double _total;
     private float _strength;
     private UIObject? _dim;
 
-    public bool IsShaking => _shaken is not null;
+    public bool IsShaking => _left > 0;
+
+    /// <summary>The content's current displacement.</summary>
+    public Vector2 Offset => _offset;
+
+    /// <summary>How many shakes have started.</summary>
+    public int ShakeCount { get; private set; }
 
     /// <summary>The overlay's darkness: 0 with the system brightness, near 1 when dimmed.</summary>
     public float Dimming => _dim is { IsDisposed: false, Visible: true } dim ? dim.Alpha : 0f;
@@ -34,11 +40,13 @@ public sealed class DesktopScreen : Component
         var root = UIRoot.Current;
         if (root is null || milliseconds <= 0 || amplitude <= 0)
             return;
-        if (_shaken is null)
+        if (!IsShaking)
         {
-            _shaken = root;
-            _rest = root.Position;
+            // The root draws its children; moving them moves the whole content.
+            _shaken.Clear();
+            _shaken.AddRange(root.Children.Where(c => c != _dim));
         }
+        ShakeCount++;
         _total = _left = milliseconds / 1000.0;
         _strength = MaxShake * Math.Clamp(amplitude, 0, 255) / 255f;
     }
@@ -68,26 +76,39 @@ public sealed class DesktopScreen : Component
 
     protected override void OnFrame()
     {
-        if (_shaken is null)
+        if (!IsShaking)
             return;
         _left -= Clock.RealDeltaTime;
-        if (_left <= 0 || _shaken.IsDisposed)
+        if (_left <= 0)
         {
-            _shaken.Position = _rest;
-            _shaken = null;
+            MoveTo(Vector2.Zero);
+            _shaken.Clear();
             return;
         }
         // Alternating sides, fading out towards the end of the pulse.
         var elapsed = _total - _left;
         var side = (int)(elapsed * ShakeRate) % 2 == 0 ? 1f : -1f;
-        var fade = (float)(_left / _total);
-        _shaken.Position = _rest + new Vector2(side * _strength * fade, side * _strength * fade * 0.5f);
+        var reach = _strength * (float)(_left / _total);
+        MoveTo(new Vector2(side * reach, side * reach * 0.5f));
     }
 
     protected override void OnDestroy()
     {
-        if (_shaken is not null)
-            _shaken.Position = _rest;
-        _shaken = null;
+        MoveTo(Vector2.Zero);
+        _left = 0;
+    }
+
+    /// <summary>Moves the shaken objects by the change of offset, so their own moves meanwhile are kept.</summary>
+    private void MoveTo(Vector2 offset)
+    {
+        var delta = offset - _offset;
+        _offset = offset;
+        if (delta == Vector2.Zero)
+            return;
+        foreach (var child in _shaken)
+        {
+            if (!child.IsDisposed)
+                child.Position += delta;
+        }
     }
 }
