@@ -45,11 +45,14 @@ public sealed class LogsTests : IDisposable
 
         _now.Advance(TimeSpan.FromMinutes(15)); // 00:05 on 2 February in UTC+8, still 1 February in UTC
         Launch();
-        var old = LoopbackServer.Query(NextStatistics(), "log").Split('|');
-        var fresh = LoopbackServer.Query(NextStatistics(), "log").Split('|');
-        Assert.Equal(("2", "2024-02-01"), (old[1], old[2]));
-        Assert.Equal(("1", "2024-02-02"), (fresh[1], fresh[2]));
-        Assert.Equal(fields[0], fresh[0]);
+        // Two requests in flight at once may arrive in either order.
+        var both = new[] { NextStatistics(), NextStatistics() }
+            .Select(u => LoopbackServer.Query(u, "log").Split('|'))
+            .OrderBy(f => f[2], StringComparer.Ordinal)
+            .ToList();
+        Assert.Equal(("2", "2024-02-01"), (both[0][1], both[0][2]));
+        Assert.Equal(("1", "2024-02-02"), (both[1][1], both[1][2]));
+        Assert.Equal(fields[0], both[1][0]);
     }
 
     [Theory]
@@ -90,11 +93,13 @@ public sealed class LogsTests : IDisposable
 
         Assert.All(reports, r => Assert.Equal("/index.php/index/Logs", r.AbsolutePath));
         Assert.All(reports, r => Assert.Equal("Tessaly-01/1.0", LoopbackServer.Query(r, "apkName")));
+        // Reports travel in parallel and may arrive in any order.
         var texts = reports.Select(r => LoopbackServer.Query(r, "log")).ToList();
-        Assert.Contains("\n Error:boom\nstack trace: ", texts[0], StringComparison.Ordinal);
-        Assert.StartsWith("deviceName: ", texts[0], StringComparison.Ordinal);
-        Assert.StartsWith("device: deviceName: ", texts[2], StringComparison.Ordinal);
-        Assert.Contains("\nException: System.InvalidOperationException: bad state", texts[2], StringComparison.Ordinal);
+        var errors = texts.Where(t => t.StartsWith("deviceName: ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(2, errors.Count);
+        Assert.All(errors, t => Assert.Contains("\n Error:boom\nstack trace: ", t, StringComparison.Ordinal));
+        var exception = Assert.Single(texts, t => t.StartsWith("device: deviceName: ", StringComparison.Ordinal));
+        Assert.Contains("\nException: System.InvalidOperationException: bad state", exception, StringComparison.Ordinal);
         Assert.DoesNotContain(texts, t => t.Contains("secret-save-value", StringComparison.Ordinal));
         Assert.DoesNotContain(texts, t => t.Contains("careful", StringComparison.Ordinal) || t.Contains("EGL_BAD", StringComparison.Ordinal));
     }
@@ -120,12 +125,16 @@ public sealed class LogsTests : IDisposable
         Launch(storePage: true);
         var page = _server.Next()!;
         Assert.Equal(("com.tessaly.sort", "zh_HK"), (LoopbackServer.Query(page, "id"), LoopbackServer.Query(page, "hl")));
-        _app!.Step(Frame);
-        _app.Step(Frame);
+        // The page's answer comes back on the network's time: wait for it, a bounded while.
+        for (var i = 0; i < 1000 && LogCollect._LastVersion == 0; i++)
+        {
+            _app!.Step(Frame);
+            Thread.Sleep(2);
+        }
         _server.Drain();
 
         EngineLog.Error("after the update");
-        _app.Step(Frame);
+        _app!.Step(Frame);
 
         Assert.Null(_server.Next(300));
         Assert.Equal(2.5f, _store.GetFloat("_LastVersion"));
