@@ -43,6 +43,8 @@ public sealed class TrailRenderer
             _oldest = (_oldest + 1) % _points.Length;
             _count--;
         }
+        // An empty trail restarts its clock, so the float clock never grows coarse over a long run.
+        if (_count == 0) _now = 0;
         _head = head;
         if (!Emitting) return;
         if (_count > 0 && Vector2.DistanceSquared(Newest, head) < _def.MinDistance * _def.MinDistance) return;

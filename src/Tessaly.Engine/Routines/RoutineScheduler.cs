@@ -14,7 +14,18 @@ public sealed class RoutineScheduler
     internal RoutineScheduler(IClock clock) => _clock = clock;
 
     /// <summary>Routines still running.</summary>
-    public int Count => _running.Count;
+    public int Count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var handle in _running)
+            {
+                if (handle.IsRunning) n++;
+            }
+            return n;
+        }
+    }
 
     /// <summary>Starts a routine, optionally owned by a component; it runs to its first yield at once.</summary>
     public RoutineHandle Start(IEnumerator routine, Component? owner)
@@ -34,10 +45,10 @@ public sealed class RoutineScheduler
         }
     }
 
+    /// <summary>Stops every routine (they leave the list at the end of the frame's resume).</summary>
     public void StopAll()
     {
         foreach (var handle in _running) handle.Stop();
-        _running.Clear();
     }
 
     /// <summary>Resumes every routine whose wait is over; routines started meanwhile wait a frame.</summary>

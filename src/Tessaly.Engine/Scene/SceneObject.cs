@@ -69,7 +69,7 @@ public sealed class SceneObject
     /// <summary>Moves the object under <paramref name="parent"/>; null makes it a root of its host.</summary>
     public void SetParent(SceneObject? parent)
     {
-        if (parent == Parent && (parent is not null || Host is null)) return;
+        if (parent == Parent) return;
         for (var p = parent; p is not null; p = p.Parent)
         {
             if (p == this) throw new InvalidOperationException($"\"{Name}\" cannot become a child of its own descendant \"{parent!.Name}\".");
