@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Running;
 using Tessaly.Benchmarks.Engine;
 using Tessaly.Benchmarks.UI;
+using Tessaly.Benchmarks.Game;
 
 // Run in Release:  dotnet run -c Release --project benchmarks/Tessaly.Benchmarks -- --filter '*'
 // "--steady-state" prints the bytes one frame allocates once warm (no BenchmarkDotNet run);
@@ -9,6 +10,7 @@ if (args.Contains("--steady-state"))
 {
     SteadyState.Print(Console.Out);
     UISteadyState.Print(Console.Out);
+    PuzzleSteadyState.Print(Console.Out);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -5,6 +5,7 @@ using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Play;
 using Tessaly.Game.Services.Analytics;
 
 namespace Tessaly.Game.Frame.Startup;
@@ -25,7 +26,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// 10 settings, 11 rating, 12 share, 13 achievements, 14 games service, 15 themes,
     /// 16 daily challenge, 17 exit window and task badge, 18 away window, 19 lucky spin,
     /// 20 coin flight, 21 loading window, 24 menu, 25 experience levels, 26 cross-promotion,
-    /// 27 record window, 28 puzzle game.
+    /// 27 record window.
     /// </summary>
     private static readonly Func<IMgr>[] FeatureTable =
     [
@@ -35,6 +36,7 @@ public sealed class CtrlMgr : BaseCtrl
         () => new VibrateCtrl(),    // 9
         () => new TipCtrl(),        // 22
         () => new AutoOpenCtrl(),   // 23
+        () => new TessalyCtrl(),    // 28
     ];
 
     public CtrlMgr()

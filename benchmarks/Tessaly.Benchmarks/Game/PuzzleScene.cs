@@ -1,0 +1,123 @@
+using System.Globalization;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Prefs;
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Time;
+using Tessaly.Game.Game.Level;
+using Tessaly.Game.Game.Moves;
+using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Views;
+using Tessaly.UI;
+
+namespace Tessaly.Benchmarks.Game;
+
+/// <summary>
+/// A headless puzzle board of 13 bottles of capacity 6 with its views, kept busy with pours: four groups of
+/// three bottles pass their runs around (A→C, B→A, C→B …), so every pour changes what its slots show and no
+/// bottle ever completes. A thirteenth bottle stands still.
+/// </summary>
+internal sealed class PuzzleScene
+{
+    public const float FrameMs = 16;
+
+    private readonly UIRoot _root;
+    private readonly MsgMgr _bus;
+    private readonly TimeMgr _time;
+    private readonly int[] _step = new int[4];
+    private double _now;
+
+    public PuzzleScene()
+    {
+        EngineLog.ConsoleEnabled = false;
+        PlayerPrefsMgr.Bind(new MemoryPrefsStore());
+        _bus = new MsgMgr();
+        _time = new TimeMgr();
+        _root = new UIRoot();
+        UIPackage.AddPackage("Game");
+        LayoutMgr.ReadFrom((UIComponent)UIPackage.CreateObject("Game", "PositionWnd")!);
+        var board = new UIComponent { Name = "_Root" };
+        board.SetSize(720, 1280);
+        _root.AddChild(board);
+        LevelMgr.boardRoot = board;
+        Rebuild();
+    }
+
+    /// <summary>Pours landed so far.</summary>
+    public int Landed { get; set; }
+
+    /// <summary>A fresh level: the board and its history back to their pools, the start position rebuilt.</summary>
+    public void Rebuild()
+    {
+        MoveMgr.ClearMoves();
+        LevelMgr.SetLevel(3);
+        BoardMgr.Build(Record());
+        LevelMgr.boardReady = true;
+        LevelMgr.levelOver = false;
+        Array.Clear(_step);
+    }
+
+    /// <summary>One frame: tweens, the flights of every pour, and new pours so that four are in flight.</summary>
+    public void Frame()
+    {
+        _now += FrameMs / 1000.0;
+        _time.Advance(_now);
+        _root.Update(FrameMs / 1000f);
+        var before = MoveMgr.moves.Count;
+        MoveMgr.Tick(FrameMs);
+        Landed += Math.Max(0, before - MoveMgr.moves.Count);
+        _bus.OnUpdate((int)FrameMs);
+        KeepFourInFlight();
+    }
+
+    private void KeepFourInFlight()
+    {
+        for (var g = 0; g < 4 && MoveMgr.moves.Count < 4; g++)
+        {
+            var (from, to) = NextPour(g);
+            var source = BoardMgr.bottleViews[from];
+            var target = BoardMgr.bottleViews[to];
+            if (MoveMgr.IsReceiving(source) || MoveMgr.IsReceiving(target) || IsSource(source))
+                continue;
+            MoveMgr.InCross(source);
+            MoveMgr.InCross(target);
+            _step[g] = (_step[g] + 1) % 3;
+        }
+    }
+
+    private static bool IsSource(UIBottle view)
+    {
+        foreach (var move in MoveMgr.moves)
+            if (move._BeginBottle == view)
+                return true;
+        return false;
+    }
+
+    private (int From, int To) NextPour(int group)
+    {
+        var a = group * 3;
+        return _step[group] switch
+        {
+            0 => (a, a + 2),
+            1 => (a + 1, a),
+            _ => (a + 2, a + 1),
+        };
+    }
+
+    private static BirdJson Record()
+    {
+        var units = new List<BirdUnit>();
+        for (var g = 0; g < 4; g++)
+        {
+            units.Add(Unit(2 * g, 2 * g, 2 * g));
+            units.Add(Unit((2 * g) + 1, (2 * g) + 1, (2 * g) + 1));
+            units.Add(Unit());
+        }
+        units.Add(Unit(8, 9, 8, 9));
+        return new BirdJson { standConfig = [.. units] };
+    }
+
+    private static BirdUnit Unit(params int[] ids) => new() { idBirds = ids, standData = new standData { numSlot = 6 } };
+
+    public override string ToString() => string.Create(CultureInfo.InvariantCulture, $"{BoardMgr.bottleViews.Count} bottles, {MoveMgr.moves.Count} pours in flight");
+}

@@ -1,0 +1,71 @@
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Level;
+using Tessaly.Game.Game.Moves;
+using Tessaly.Game.Game.Rules;
+using Tessaly.UI;
+
+namespace Tessaly.Game.Game.Play;
+
+/// <summary>
+/// The full-screen game window: starts each level, ticks the flights and hosts the HUD, the board and the
+/// tutorial. Created once by <see cref="TessalyCtrl"/> and reopened; its component is built on every open.
+/// </summary>
+public sealed class TessalyWnd : BaseWnd
+{
+    /// <summary>Makes the tutorial for a freshly built window (none until the tutorial is installed).</summary>
+    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get; set; }
+
+    private readonly Func<IGuidePanel?> _guideOf;
+
+    public TessalyWnd() => _guideOf = () => Guide;
+
+    public HudPanel? Hud { get; private set; }
+
+    public BoardPanel? Board { get; private set; }
+
+    public IGuidePanel? Guide { get; private set; }
+
+    public override string PackageName() => "Game";
+
+    public override string ComponentName() => "TessalyWnd";
+
+    public override bool OnOpen()
+    {
+        var component = GetComponent()!;
+        Hud = new HudPanel(component, _guideOf);
+        Board = new BoardPanel(component, _guideOf);
+        Guide = GuideFactory?.Invoke(this);
+        LevelMgr.Init(component);
+        return base.OnOpen();
+    }
+
+    /// <summary>Starts the current level from its file: the board, the tutorial, the HUD and the opening sequence.</summary>
+    public void StartLevel()
+    {
+        MoveMgr.ClearMoves();
+        BoardMgr.ClearBoard();
+        LevelMgr.lastActionTime = LevelMgr.Now();
+        MsgHelper.SendNil(MsgID.CloseMenu);
+        LevelMgr.LoadLevel();
+        Guide?.OnLevelStart();
+        Hud?.OnLevelStart();
+        Board?.OnLevelStart();
+        MsgHelper.PlaySound("water-刷新");
+    }
+
+    public override void OnUpdate(int elapsed)
+    {
+        MoveMgr.Tick(elapsed);
+        Hud?.Tick();
+    }
+
+    public override bool OnClose()
+    {
+        Guide?.HideTips();
+        Hud = null;
+        Board = null;
+        Guide = null;
+        return base.OnClose();
+    }
+}
