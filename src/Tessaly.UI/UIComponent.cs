@@ -154,12 +154,6 @@ public class UIComponent : UIObject
         return null;
     }
 
-    /// <summary>Applies the pages of every controller to the gears of the children (after building).</summary>
-    internal void ApplyAllGears()
-    {
-        foreach (UIController c in _controllers) c.ApplyGears(false);
-    }
-
     // ---- layout ---------------------------------------------------------------------
 
     protected override void OnSizeChanged(float oldWidth, float oldHeight)

@@ -9,6 +9,7 @@ namespace Tessaly.UI;
 public sealed class UIController
 {
     private readonly List<string> _pages;
+    private readonly List<UIObject> _geared = [];
     private int _selected;
 
     public UIController(string name, IEnumerable<string> pageNames)
@@ -65,10 +66,15 @@ public sealed class UIController
         if (notify) Changed?.Invoke(this);
     }
 
+    /// <summary>Objects with gears on this controller (children of its component or deeper).</summary>
+    internal void AddGearTarget(UIObject o)
+    {
+        if (!_geared.Contains(o)) _geared.Add(o);
+    }
+
     internal void ApplyGears(bool animate)
     {
-        if (Owner == null) return;
-        IReadOnlyList<UIObject> children = Owner.Children;
-        for (int i = 0; i < children.Count; i++) children[i].ApplyGears(this, animate);
+        for (int i = 0; i < _geared.Count; i++)
+            if (!_geared[i].IsDisposed) _geared[i].ApplyGears(this, animate);
     }
 }

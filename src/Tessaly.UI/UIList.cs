@@ -121,58 +121,34 @@ public class UIList : UIComponent, ITicker
     /// <summary>Places the items by the layout and gaps; the content size sets the scroll bounds.</summary>
     public void LayoutItems()
     {
-        float x = 0, y = 0, lineExtent = 0, maxX = 0, maxY = 0;
+        // Items advance along the main axis (x for rows, y for columns); flows wrap onto the next line across.
+        bool alongX = Layout is ListLayout.Row or ListLayout.FlowHorizontal;
+        bool flow = Layout is ListLayout.FlowHorizontal or ListLayout.FlowVertical;
+        float limit = alongX ? Width : Height;
+        int perLine = alongX ? ColumnCount : LineCount;
+        float mainGap = alongX ? ColumnGap : LineGap, crossGap = alongX ? LineGap : ColumnGap;
+        float pos = 0, cross = 0, lineExtent = 0, maxMain = 0, maxCross = 0;
         int inLine = 0;
         foreach (UIObject item in _items)
         {
-            float w = item.ActualWidth, h = item.ActualHeight;
-            switch (Layout)
+            float main = alongX ? item.ActualWidth : item.ActualHeight;
+            float side = alongX ? item.ActualHeight : item.ActualWidth;
+            if (flow && inLine > 0 && (perLine > 0 ? inLine >= perLine : pos + main > limit + 0.01f))
             {
-                case ListLayout.Column:
-                    Place(item, 0, y);
-                    y += h + LineGap;
-                    maxX = MathF.Max(maxX, w);
-                    maxY = y - LineGap;
-                    break;
-                case ListLayout.Row:
-                    Place(item, x, 0);
-                    x += w + ColumnGap;
-                    maxY = MathF.Max(maxY, h);
-                    maxX = x - ColumnGap;
-                    break;
-                case ListLayout.FlowHorizontal:
-                    if (inLine > 0 && ((ColumnCount > 0 && inLine >= ColumnCount) || (ColumnCount <= 0 && x + w > Width + 0.01f)))
-                    {
-                        x = 0;
-                        y += lineExtent + LineGap;
-                        lineExtent = 0;
-                        inLine = 0;
-                    }
-                    Place(item, x, y);
-                    x += w + ColumnGap;
-                    inLine++;
-                    lineExtent = MathF.Max(lineExtent, h);
-                    maxX = MathF.Max(maxX, x - ColumnGap);
-                    maxY = MathF.Max(maxY, y + lineExtent);
-                    break;
-                case ListLayout.FlowVertical:
-                    if (inLine > 0 && ((LineCount > 0 && inLine >= LineCount) || (LineCount <= 0 && y + h > Height + 0.01f)))
-                    {
-                        y = 0;
-                        x += lineExtent + ColumnGap;
-                        lineExtent = 0;
-                        inLine = 0;
-                    }
-                    Place(item, x, y);
-                    y += h + LineGap;
-                    inLine++;
-                    lineExtent = MathF.Max(lineExtent, w);
-                    maxY = MathF.Max(maxY, y - LineGap);
-                    maxX = MathF.Max(maxX, x + lineExtent);
-                    break;
+                pos = 0;
+                cross += lineExtent + crossGap;
+                lineExtent = 0;
+                inLine = 0;
             }
+            if (alongX) Place(item, pos, cross);
+            else Place(item, cross, pos);
+            pos += main + mainGap;
+            inLine++;
+            lineExtent = MathF.Max(lineExtent, side);
+            maxMain = MathF.Max(maxMain, pos - mainGap);
+            maxCross = MathF.Max(maxCross, cross + lineExtent);
         }
-        _contentSize = new Vector2(maxX, maxY);
+        _contentSize = alongX ? new Vector2(maxMain, maxCross) : new Vector2(maxCross, maxMain);
         SetScroll(ClampScroll(_scroll));
     }
 

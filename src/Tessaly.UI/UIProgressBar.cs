@@ -15,6 +15,7 @@ public class UIProgressBar : UIComponent
     private UIObject? _bar, _barV;
     private float _barFull, _barVFull;
     private TweenHandle _tween;
+    private long _shownTitle = long.MinValue;
 
     public ProgressTitle TitleType { get; set; } = ProgressTitle.Percent;
 
@@ -48,14 +49,27 @@ public class UIProgressBar : UIComponent
         float r = Ratio;
         if (_bar != null) _bar.Width = MathF.Round(_barFull * r, 2);
         if (_barV != null) _barV.Height = MathF.Round(_barVFull * r, 2);
-        if (GetChild("title") is not { } title) return;
+        if (TitleType == ProgressTitle.None || GetChild("title") is not { } title) return;
+        // The title changes only when the number it shows does (no new string every tweened frame).
+        long key = TitleType switch
+        {
+            ProgressTitle.Percent => (long)Show(r * 100),
+            ProgressTitle.Value => (long)Show(_value),
+            ProgressTitle.Max => (long)Show(_max),
+            _ => (long)Show(_value) * 1_000_000 + (long)Show(_max),
+        };
+        if (key == _shownTitle) return;
+        _shownTitle = key;
         CultureInfo c = CultureInfo.InvariantCulture;
         switch (TitleType)
         {
-            case ProgressTitle.Percent: title.Text = MathF.Round(r * 100).ToString(c) + "%"; break;
-            case ProgressTitle.ValueAndMax: title.Text = MathF.Round(_value).ToString(c) + "/" + MathF.Round(_max).ToString(c); break;
-            case ProgressTitle.Value: title.Text = MathF.Round(_value).ToString(c); break;
-            case ProgressTitle.Max: title.Text = MathF.Round(_max).ToString(c); break;
+            case ProgressTitle.Percent: title.Text = Show(r * 100).ToString(c) + "%"; break;
+            case ProgressTitle.ValueAndMax: title.Text = Show(_value).ToString(c) + "/" + Show(_max).ToString(c); break;
+            case ProgressTitle.Value: title.Text = Show(_value).ToString(c); break;
+            case ProgressTitle.Max: title.Text = Show(_max).ToString(c); break;
         }
     }
+
+    /// <summary>Numbers as people read them: halves round up.</summary>
+    private static float Show(float v) => MathF.Round(v, MidpointRounding.AwayFromZero);
 }

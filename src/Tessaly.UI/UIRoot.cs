@@ -156,6 +156,20 @@ public sealed class UIRoot : UIComponent
         list.SetClip(false, default);
     }
 
+    /// <summary>
+    /// One frame for a backend: follows its window size and fonts, builds the draw list and
+    /// submits it. (Update first, with the frame clock.)
+    /// </summary>
+    public void Render(IUIBackend backend, DrawList list)
+    {
+        if (backend.WindowWidth != WindowWidth || backend.WindowHeight != WindowHeight)
+            SetWindowSize(backend.WindowWidth, backend.WindowHeight);
+        FontMetrics = backend.FontMetrics;
+        Textures = backend.Textures;
+        BuildDrawList(list);
+        backend.Submit(list);
+    }
+
     public void PlaySound(string name)
     {
         if (!string.IsNullOrEmpty(name)) SoundPlayer?.Invoke(name);

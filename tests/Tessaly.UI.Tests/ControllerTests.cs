@@ -24,6 +24,9 @@ public class ControllerTests
             <graph name="slider" xy="0,300" size="10,10">
               <gearXY controller="_Model" tween="1" ease="Linear"><page id="big" value="300,300"/></gearXY>
             </graph>
+            <component name="row" xy="0,200" size="400,50">
+              <graph name="deep" size="10,10"><gearDisplay controller="_Model" pages="off"/></graph>
+            </component>
             <text name="label" text="plain">
               <gearText controller="_Model"><page id="big" value="BIG"/></gearText>
             </text>
@@ -61,6 +64,15 @@ public class ControllerTests
         Assert.Equal(scale, lamp.ScaleX);
         Assert.Equal(alpha, lamp.Alpha);
         Assert.Equal(text, _c.GetChild("label")!.Text);
+    }
+
+    [Fact]
+    public void Gears_inside_an_inline_container_follow_the_outer_controller()
+    {
+        UIObject deep = _c.GetChild("row.deep")!;
+        Assert.False(deep.OnStage);
+        _model.SelectedPage = "off";
+        Assert.True(deep.OnStage);
     }
 
     [Fact]

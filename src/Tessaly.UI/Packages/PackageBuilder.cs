@@ -11,6 +11,9 @@ internal sealed class PackageBuilder(UIPackage package)
 {
     private const int MaxDepth = 16;
 
+    /// <summary>The components of the definition being built, innermost last: gears find their controller here.</summary>
+    private readonly List<UIComponent> _scope = [];
+
     private static readonly HashSet<string> CommonAttributes =
     [
         "name", "xy", "size", "pivot", "anchor", "scale", "rotation", "alpha", "visible", "touchable", "fit", "data",
@@ -78,6 +81,7 @@ internal sealed class PackageBuilder(UIPackage package)
         foreach (XElement e in def.Elements("controller"))
             if (ReadController(e, v) is { } ctl) c.AddController(ctl);
 
+        _scope.Add(c);
         foreach (XElement e in def.Elements())
         {
             string tag = e.Name.LocalName;
@@ -86,11 +90,9 @@ internal sealed class PackageBuilder(UIPackage package)
             UIObject? child = BuildObject(e, v, depth);
             if (child == null) continue;
             c.AddChild(child);
-            ReadGears(child, c, e, v);
+            ReadGears(child, e, v);
         }
-        foreach (UIObject child in c.Children)
-            if (child.Gears != null)
-                foreach (Gear g in child.Gears) g.Apply(child, false);
+        _scope.RemoveAt(_scope.Count - 1);
 
         foreach (XElement e in def.Elements("transition"))
             if (ReadTransition(e, v) is { } t) c.AddTransition(t);
@@ -326,7 +328,15 @@ internal sealed class PackageBuilder(UIPackage package)
         return i;
     }
 
-    private static void ReadGears(UIObject o, UIComponent owner, XElement e, XmlValues v)
+    /// <summary>The controller of that name of the innermost enclosing component that has one.</summary>
+    private UIController? FindController(string name)
+    {
+        for (int i = _scope.Count - 1; i >= 0; i--)
+            if (_scope[i].GetController(name) is { } c) return c;
+        return null;
+    }
+
+    private void ReadGears(UIObject o, XElement e, XmlValues v)
     {
         var gears = new List<Gear>();
         foreach (XElement g in e.Elements())
@@ -334,10 +344,10 @@ internal sealed class PackageBuilder(UIPackage package)
             string tag = g.Name.LocalName;
             if (!tag.StartsWith("gear", StringComparison.Ordinal)) continue;
             string ctlName = XmlValues.Str(g, "controller") ?? "";
-            UIController? ctl = owner.GetController(ctlName);
+            UIController? ctl = FindController(ctlName);
             if (ctl == null)
             {
-                v.Warn(g, $"<{tag}> names controller \"{ctlName}\", which {owner.Name} does not have");
+                v.Warn(g, $"<{tag}> names controller \"{ctlName}\", which no enclosing component has");
                 continue;
             }
             if (tag == "gearDisplay")
@@ -399,7 +409,13 @@ internal sealed class PackageBuilder(UIPackage package)
             }
             gears.Add(gear);
         }
-        if (gears.Count > 0) o.Gears = [.. gears];
+        if (gears.Count == 0) return;
+        o.Gears = [.. gears];
+        foreach (Gear g in gears)
+        {
+            g.Controller.AddGearTarget(o);
+            g.Apply(o, false);
+        }
     }
 
     // ---- transitions ----------------------------------------------------------------
