@@ -112,8 +112,8 @@ public sealed class EffectDefinition
         public string Texture(string? name)
         {
             if (!string.IsNullOrWhiteSpace(name) && !name.Contains("..") && !name.Contains('/') && !name.Contains('\\')) return name.Trim();
-            problems.Add($"{where}: texture \"{name}\" is not a texture name; \"softdot\" is used.");
-            return "softdot";
+            problems.Add($"{where}: texture \"{name}\" is not a texture name; \"soft_dot\" is used.");
+            return "soft_dot";
         }
 
         public T Enum<T>(string field, string? text, T fallback) where T : struct, System.Enum

@@ -7,7 +7,7 @@ namespace Tessaly.Engine.Tests.Particles;
 public class EffectLibraryTests
 {
     /// <summary>The textures the art drawn under assets/Effects/Textures/ provides (docs/effects.md).</summary>
-    private static readonly string[] Textures = ["softdot", "spark", "star", "confetti", "glow"];
+    private static readonly string[] Textures = ["soft_dot", "spark", "star", "confetti", "glow"];
 
     public static TheoryData<string> GameEffects => new()
     {
@@ -25,6 +25,8 @@ public class EffectLibraryTests
         Assert.Empty(log.Entries);
         var textures = effect.Definition.Emitters.Select(e => e.Texture).Concat(effect.Definition.Trail is { } t ? [t.Texture] : []);
         Assert.All(textures, texture => Assert.Contains(texture, Textures.Select(EffectDefinition.TexturePath)));
+        // The art tool draws these (scripts/content runs before the tests): a renamed picture shows up here.
+        Assert.All(textures, texture => Assert.True(AssetStore.Default.Exists(texture), $"{texture} is not drawn by the art tool"));
 
         effect.Play();
         var quads = new List<ParticleQuad>();

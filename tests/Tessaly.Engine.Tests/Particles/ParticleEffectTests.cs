@@ -148,7 +148,7 @@ public class ParticleEffectTests
         var quad = Assert.Single(Quads(effect));
         Assert.Equal(new Vector2(20, 10), quad.Size);
         Assert.Equal(new ParticleColor(0, 0, 0.5f, 0.5f), quad.Color);
-        Assert.Equal("Effects/Textures/softdot.png", quad.Texture);
+        Assert.Equal("Effects/Textures/soft_dot.png", quad.Texture);
     }
 
     [Fact]

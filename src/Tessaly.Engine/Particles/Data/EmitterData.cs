@@ -6,7 +6,7 @@ namespace Tessaly.Engine.Particles.Data;
 /// </summary>
 public sealed class EmitterData
 {
-    public string texture = "softdot";
+    public string texture = "soft_dot";
     public float duration = 1f;
     public bool loop;
     public float startDelay;

@@ -3,7 +3,7 @@ namespace Tessaly.Engine.Particles.Data;
 /// <summary>The trail an effect draws behind its moving origin.</summary>
 public sealed class TrailData
 {
-    public string texture = "softdot";
+    public string texture = "soft_dot";
     public float time = 0.5f;
     public float minDistance = 4f;
     public int maxPoints = 64;
