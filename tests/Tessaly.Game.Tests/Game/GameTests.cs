@@ -10,26 +10,23 @@ namespace Tessaly.Game.Tests.Game;
 
 public sealed class GameTests : IDisposable
 {
-    // The tutorial's two levels: level 1 is "bottle 0 into bottle 1", level 2 the five scripted pours.
-    private const string Level1 = """{"standConfig":[{"idBirds":[3,3],"standData":{"numSlot":4}},{"idBirds":[3,3],"standData":{"numSlot":4}}]}""";
-    private const string Level2 = """{"standConfig":[{"idBirds":[0,1,0],"standData":{"numSlot":4}},{"idBirds":[1,0,1,1],"standData":{"numSlot":4}},{"idBirds":[0],"standData":{"numSlot":4}}]}""";
+    // A board where a run of three meets a target with one free slot.
     private const string Level3 = """{"standConfig":[{"idBirds":[4,5,5,5],"standData":{"numSlot":4}},{"idBirds":[6,5,5],"standData":{"numSlot":4}},{"idBirds":[4,4,4],"standData":{"numSlot":4}},{"idBirds":[6,6,6],"standData":{"numSlot":4}}]}""";
 
     private readonly TempAssets _levels = new();
 
     public GameTests()
     {
-        _levels.Write("cfg/blocklevels/Level_1.json", Level1);
-        _levels.Write("cfg/blocklevels/Level_2.json", Level2);
         _levels.Write("cfg/blocklevels/Level_3.json", Level3);
     }
 
     public void Dispose() => _levels.Dispose();
 
     [Fact]
-    public void A_fresh_game_opens_level_1_and_the_tutorial_moves_win_levels_1_and_2()
+    public void A_fresh_game_opens_level_1_and_the_tutorial_moves_win_the_shipped_levels_1_and_2()
     {
-        using var game = new GameDriver(levels: _levels.Store);
+        // Level 1 is "bottle 0 into bottle 1", level 2 the five scripted pours of the tutorial.
+        using var game = new GameDriver();
         game.WaitReady(1);
         Assert.Equal(2, BoardMgr.bottleViews.Count);
 
@@ -78,7 +75,7 @@ public sealed class GameTests : IDisposable
     [Fact]
     public void In_a_450_by_800_window_the_mouse_hits_the_bottles()
     {
-        using var game = new GameDriver(levels: _levels.Store, width: 450, height: 800);
+        using var game = new GameDriver(width: 450, height: 800);
         game.WaitReady(1);
         game.TapBottle(1);
         Assert.Same(BoardMgr.bottleViews[1], MoveMgr.selection?._BeginBottle);
