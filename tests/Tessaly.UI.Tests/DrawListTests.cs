@@ -44,6 +44,21 @@ public class DrawListTests
         Assert.Equal(new UIColor(255, 0, 0, 128), q.Color);
     }
 
+    [Theory]
+    [InlineData(720, 1280, "hi.png", 10f)]
+    [InlineData(1440, 2560, "hi@2x.png", 20f)]
+    public void The_2x_file_is_used_when_a_unit_covers_more_than_one_pixel(int w, int h, string file, float sourceWidth)
+    {
+        string name = TestPackages.UniqueName("Hi");
+        UIPackage.AddPackage(name, [($"UI/{name}/images.xml", "<package><image name=\"hi\" file=\"hi.png\" width=\"10\" height=\"10\"/></package>")],
+            f => f.EndsWith("@2x.png", StringComparison.Ordinal));
+        _root.SetWindowSize(w, h);
+        _root.AddChild(new UIImage { Url = $"ui://{name}/hi" });
+        QuadCommand q = Assert.Single(Quads());
+        Assert.Equal($"UI/{name}/{file}", q.Texture.Path);
+        Assert.Equal(sourceWidth, q.Source.Width);
+    }
+
     [Fact]
     public void A_rotated_image_has_turned_corners()
     {

@@ -44,6 +44,42 @@ public partial class PackageTests
     }
 
     [Fact]
+    public void A_package_is_every_xml_file_of_its_asset_folder_and_finds_its_2x_pictures()
+    {
+        string name = TestPackages.UniqueName("Disk");
+        string root = Path.Combine(Path.GetTempPath(), "tessaly-ui-" + name);
+        string dir = Path.Combine(root, "UI", name);
+        Directory.CreateDirectory(dir);
+        try
+        {
+            File.WriteAllText(Path.Combine(dir, "images.xml"), $"""
+                <package name="{name}">
+                  <image name="a" file="a.png" width="10" height="10"/>
+                  <image name="b" file="b.png" width="10" height="10"/>
+                </package>
+                """);
+            File.WriteAllText(Path.Combine(dir, "windows.xml"), $"""
+                <package name="{name}"><component name="W" size="10,10"><image name="i" src="ui://{name}/a"/></component></package>
+                """);
+            File.WriteAllBytes(Path.Combine(dir, "a.png"), []);
+            File.WriteAllBytes(Path.Combine(dir, "a@2x.png"), []);
+            File.WriteAllBytes(Path.Combine(dir, "b.png"), []);
+
+            UIPackage p = UIPackage.AddPackage("UI/" + name, new Tessaly.Engine.Assets.AssetStore(root));
+            Assert.Same(p, UIPackage.AddPackage(name));             // adding it again is harmless
+            Assert.Equal(["W"], p.ComponentNames);
+            Assert.True(p.GetPicture("a")!.Has2x);
+            Assert.False(p.GetPicture("b")!.Has2x);
+            Assert.Equal($"UI/{name}/a@2x.png", p.GetPicture("a")!.File2x);
+            Assert.NotNull(((UIComponent)p.CreateObject("W")!).GetChild<UIImage>("i")!.Picture);
+        }
+        finally
+        {
+            Directory.Delete(root, true);
+        }
+    }
+
+    [Fact]
     public void Unknown_package_or_component_answers_null_with_one_log_line()
     {
         TestPackages.Make(Sample, out string name);
