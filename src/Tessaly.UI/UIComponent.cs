@@ -233,8 +233,6 @@ public class UIComponent : UIObject
 
     internal override bool HitSelf(Vector2 local) => HitTest(local) != null;
 
-    internal override void Advance(float deltaSeconds) { }
-
     protected override void OnDisposed()
     {
         foreach (UITransition t in _transitions) t.Stop(false, false);

@@ -318,7 +318,4 @@ public class UIObject
     /// <summary>Whether a point in local coordinates hits this object itself.</summary>
     internal virtual bool HitSelf(Vector2 local) =>
         local.X >= 0 && local.Y >= 0 && local.X < _width && local.Y < _height;
-
-    /// <summary>Per-frame work of kinds that animate by themselves (movie clips, scrolling, the caret).</summary>
-    internal virtual void Advance(float deltaSeconds) { }
 }

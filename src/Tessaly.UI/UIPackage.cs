@@ -274,7 +274,6 @@ public sealed class UIPackage
             if (XmlValues.TryNumbers(g, 4, out var n) && n.X >= 0 && n.Y >= 0 && n.Z >= 0 && n.W >= 0) grid = (n.X, n.Y, n.Z, n.W);
             else v.Warn(e, $"grid should be four insets \"left,top,right,bottom\": \"{g}\"");
         }
-        var probe = new PackageItem(package, XmlValues.Str(e, "name")!, path, w, h);
-        return new PackageItem(package, probe.Name, path, w, h) { Grid = grid, Has2x = fileExists(probe.File2x) };
+        return new PackageItem(package, XmlValues.Str(e, "name")!, path, w, h) { Grid = grid, Has2x = fileExists(PackageItem.TwoXPath(path)) };
     }
 }

@@ -119,8 +119,9 @@ public class UITextInput : UIText
         int caret = CaretIndex;
         IReadOnlyList<LaidGlyph> glyphs = layout.Glyphs;
         LaidGlyph? last = null;
-        foreach (LaidGlyph g in glyphs)
+        for (int i = 0; i < glyphs.Count; i++)
         {
+            LaidGlyph g = glyphs[i];
             int src = layout.Chars[g.CharIndex].Source;
             TextLine line = layout.Lines[g.Line];
             lineHeight = line.Height;

@@ -18,9 +18,15 @@ public sealed class PackageItem
         Height = height;
         Url = "ui://" + package + "/" + name;
         Texture = new TextureKey(file);
-        int dot = file.LastIndexOf('.');
-        File2x = dot > 0 ? file[..dot] + "@2x" + file[dot..] : file + "@2x";
+        File2x = TwoXPath(file);
         Texture2x = new TextureKey(File2x);
+    }
+
+    /// <summary>"UI/Game/a.png" → "UI/Game/a@2x.png".</summary>
+    public static string TwoXPath(string file)
+    {
+        int dot = file.LastIndexOf('.');
+        return dot > file.LastIndexOf('/') ? file[..dot] + "@2x" + file[dot..] : file + "@2x";
     }
 
     public string Package { get; }
