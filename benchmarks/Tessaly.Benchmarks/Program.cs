@@ -1,7 +1,7 @@
 using BenchmarkDotNet.Running;
 using Tessaly.Benchmarks.Engine;
-using Tessaly.Benchmarks.UI;
 using Tessaly.Benchmarks.Game;
+using Tessaly.Benchmarks.UI;
 
 // Run in Release:  dotnet run -c Release --project benchmarks/Tessaly.Benchmarks -- --filter '*'
 // "--steady-state" prints the bytes one frame allocates once warm (no BenchmarkDotNet run);
@@ -11,6 +11,7 @@ if (args.Contains("--steady-state"))
     SteadyState.Print(Console.Out);
     UISteadyState.Print(Console.Out);
     PuzzleSteadyState.Print(Console.Out);
+    FrameSteadyState.Print(Console.Out);
     return;
 }
 BenchmarkSwitcher.FromAssembly(typeof(FrameBenchmarks).Assembly).Run(args);

@@ -9,7 +9,8 @@ namespace Tessaly.Game.Frame.Bus;
 /// </summary>
 public abstract class BaseCtrl : IMsgHandler
 {
-    private readonly Dictionary<ushort, MsgHandler> _table = [];
+    // Indexed by id: the bus asks every controller on every send, so the look-up is a plain read.
+    private MsgHandler?[] _table = new MsgHandler?[(int)MsgID.OpenTessalyReward + 1];
 
     /// <summary>Builds the controller and appends it to the bus.</summary>
     protected BaseCtrl()
@@ -24,11 +25,15 @@ public abstract class BaseCtrl : IMsgHandler
             RegisterSelf();
     }
 
-    public bool TryGetHandler(ushort id, [NotNullWhen(true)] out MsgHandler? handler) =>
-        _table.TryGetValue(id, out handler);
+    public bool TryGetHandler(ushort id, [NotNullWhen(true)] out MsgHandler? handler)
+    {
+        var table = _table;
+        handler = id < table.Length ? table[id] : null;
+        return handler is not null;
+    }
 
     /// <summary>Whether this controller has a handler for <paramref name="id"/>.</summary>
-    public bool Handles(MsgID id) => _table.ContainsKey((ushort)id);
+    public bool Handles(MsgID id) => TryGetHandler((ushort)id, out _);
 
     protected void RegisterSelf() => MsgMgr.AddHandler(this);
 
@@ -36,5 +41,10 @@ public abstract class BaseCtrl : IMsgHandler
     protected void AddHandler(MsgID id, MsgHandler handler) => AddHandler((ushort)id, handler);
 
     /// <inheritdoc cref="AddHandler(MsgID, MsgHandler)"/>
-    protected void AddHandler(ushort id, MsgHandler handler) => _table.TryAdd(id, handler);
+    protected void AddHandler(ushort id, MsgHandler handler)
+    {
+        if (id >= _table.Length)
+            Array.Resize(ref _table, id + 1);
+        _table[id] ??= handler;
+    }
 }

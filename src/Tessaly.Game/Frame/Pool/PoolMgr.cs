@@ -13,10 +13,15 @@ public static class PoolMgr
     /// <summary>An object of <typeparamref name="T"/>, taken from its pool or made new.</summary>
     public static T Get<T>() where T : class, IPoolObj, new()
     {
-        if (!Pools.TryGetValue(typeof(T), out var pool))
+        var pool = Cache<T>.Pool;
+        if (pool is null)
         {
-            pool = new TypePool(typeof(T), static () => new T());
-            Pools.Add(typeof(T), pool);
+            if (!Pools.TryGetValue(typeof(T), out pool))
+            {
+                pool = new TypePool(typeof(T), static () => new T());
+                Pools.Add(typeof(T), pool);
+            }
+            Cache<T>.Pool = pool;
         }
         return (T)pool.Take();
     }
@@ -39,6 +44,11 @@ public static class PoolMgr
     {
         if (obj is null)
             return;
+        if (obj is PooledObject { Owner: { } owner })
+        {
+            owner.Give(obj);
+            return;
+        }
         var type = obj.GetPoolType();
         if (!Pools.TryGetValue(type, out var pool))
         {
@@ -46,6 +56,12 @@ public static class PoolMgr
             return;
         }
         pool.Give(obj);
+    }
+
+    /// <summary>The pool of one type, found without a look-up once known.</summary>
+    private static class Cache<T>
+    {
+        public static TypePool? Pool;
     }
 
     /// <summary>The pool of <paramref name="type"/>, if one was made (for diagnostics and tests).</summary>

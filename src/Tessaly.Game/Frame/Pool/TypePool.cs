@@ -37,6 +37,8 @@ public sealed class TypePool
             obj = _free.Dequeue();
         }
         obj.SetInPool(false);
+        if (obj is PooledObject pooled)
+            pooled.Owner = this;
         return obj;
     }
 

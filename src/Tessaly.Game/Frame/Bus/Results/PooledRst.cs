@@ -6,25 +6,12 @@ namespace Tessaly.Game.Frame.Bus.Results;
 /// Base of the result classes. A result stays valid until the bus's next tick; the sender
 /// reads it at once and does not keep it.
 /// </summary>
-public abstract class PooledRst : IMsgRst, IPoolObj
+public abstract class PooledRst : PooledObject, IMsgRst
 {
-    private bool _inPool;
-
     public abstract int GetInt();
 
     public abstract bool GetBool();
 
     public abstract string GetString();
 
-    public Type GetPoolType() => GetType();
-
-    public abstract void Reset();
-
-    public void Destroy()
-    {
-    }
-
-    public bool IsInPool() => _inPool;
-
-    public void SetInPool(bool inPool) => _inPool = inPool;
 }
