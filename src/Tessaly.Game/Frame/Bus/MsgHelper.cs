@@ -1,7 +1,9 @@
+using System.Numerics;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Leaderboard;
+using Tessaly.UI;
 
 namespace Tessaly.Game.Frame.Bus;
 
@@ -35,6 +37,9 @@ public static class MsgHelper
     public static IMsgRst? SendTaskType(MsgID id, TaskType kind, int amount, bool isAdd) =>
         Send(MsgTaskType.Create(id, kind, amount, isAdd));
 
+    public static IMsgRst? SendCbVec2Img(MsgID id, Vector2 start, Vector2 end, Action? callback, UIObject? img, float scale, string? url, int num, int randomDir) =>
+        Send(MsgCbVec2Img.Create(id, start, end, callback, img, scale, url, num, randomDir));
+
     public static IMsgRst? SendMsgIDInt2Cb(MsgID id, MsgID secondId, int value, int value2, Action<string, int>? callback) =>
         Send(MsgMsgIDInt2Cb.Create(id, secondId, value, value2, callback));
 
@@ -67,6 +72,10 @@ public static class MsgHelper
 
     /// <summary>Plays a named sound of the "sound" table once.</summary>
     public static void PlaySound(string clipName) => SendString(MsgID.PlayClipSound, clipName);
+
+    /// <summary>Flies coins (or the picture at <paramref name="url"/>) from start to end along curved paths.</summary>
+    public static void FlyCoins(Vector2 start, Vector2 end, Action? callback, UIObject? img, float scale, string? url, int num, int randomDir) =>
+        SendCbVec2Img(MsgID.PlayLoopBeizer, start, end, callback, img, scale, url, num, randomDir);
 
     /// <summary>Reports an analytics event.</summary>
     public static void LogEvent(string eventName, string value) => SendString2(MsgID.UmengLog, eventName, value);
