@@ -39,8 +39,18 @@ internal static class PackedBottle
 
     public static bool IsCompleted(ulong w) => ((w >> CompletedShift) & 1) != 0;
 
-    /// <summary>Marks the bottle completed and drops every tool in it (bombs defused, tools used).</summary>
-    public static ulong Complete(ulong w) => (w & ~ToolBitsMask) | (1UL << CompletedShift);
+    /// <summary>Marks the bottle completed and defuses its bombs; its other tools stay until they act.</summary>
+    public static ulong Complete(ulong w)
+    {
+        for (var s = 0; s < MaxSlots; s++)
+        {
+            if (ToolCode.IsBomb(Tool(w, s))) w = WithSlot(w, s, Slot(w, s) & 0xF);
+        }
+        return w | (1UL << CompletedShift);
+    }
+
+    /// <summary>The bottle with every tool taken off its blocks (the tools of a completed bottle, once used).</summary>
+    public static ulong WithoutTools(ulong w) => w & ~ToolBitsMask;
 
     public static int Pin(ulong w) => (int)((w >> PinShift) & 0x1F);
 

@@ -48,9 +48,12 @@ internal static class PackedRules
             board[to] = target;
             return new PourResult(moved, false, false, false);
         }
-        board[to] = PackedBottle.Complete(target);
+        // Completion defuses bombs; on a win nothing else happens, so the other tools stay on the bottle.
+        target = PackedBottle.Complete(target);
+        board[to] = target;
         if (IsWon(board, capacity)) return new PourResult(moved, true, true, false);
         var fired = PackedBottle.HasTools(target) && FireTools(board, target, log);
+        board[to] = PackedBottle.WithoutTools(board[to]);
         return new PourResult(moved, true, false, fired);
     }
 

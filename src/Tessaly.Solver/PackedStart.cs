@@ -112,9 +112,10 @@ internal sealed class PackedStart
             w = PackedBottle.WithSlot(w, s, PackedBottle.MakeSlot(block.Color, code));
         }
         if (!bottle.Completed) return w;
+        // A bottle completed by the winning pour keeps its unused tools; none of them blocks.
         if (bottle.Slots != capacity || bottle.Blocks.Count != capacity
-            || bottle.Blocks.Any(b => b.Color != bottle.Blocks[0].Color || b.Tool != SolverTool.None))
-            throw new ArgumentException($"bottle {index} is marked completed but is not full of one plain colour");
+            || bottle.Blocks.Any(b => b.Color != bottle.Blocks[0].Color || ToolCode.IsBlocking((int)b.Tool) || b.Tool == SolverTool.BOOM))
+            throw new ArgumentException($"bottle {index} is marked completed but is not full of one colour without obstacles or bombs");
         return PackedBottle.Complete(w);
     }
 }

@@ -35,6 +35,7 @@ internal static class ForgeCommands
             var error = r.Error;
             if (error is null && !seen.TryAdd(BoardSignature.Of(r.Board!), r.Level))
                 error = $"{LevelBoard.FileName(r.Level)}: the same board as {LevelBoard.FileName(seen[BoardSignature.Of(r.Board!)])}";
+            error ??= GameCheck.Run(r.Text!, LevelBoard.FileName(r.Level), r.Level, r.Board!, r.Solution!.Moves);
             if (error is not null)
             {
                 failures++;
@@ -49,7 +50,7 @@ internal static class ForgeCommands
         var solved = results.Where(r => r.Ok).ToList();
         var median = Median(solved.Select(r => r.Milliseconds));
         output.WriteLine(string.Create(Invariant,
-            $"{results.Length} levels: {results.Length - failures} solvable without undo or the add-slot tool ({solved.Count(r => r.Solution!.ProvenShortest)} proven shortest), {failures} failed; median solve {median:F2} ms; {seconds:F1} s on {threads} threads."));
+            $"{results.Length} levels: {results.Length - failures} read alike by the game and solvable without undo or the add-slot tool, the solution winning under the game's rules ({solved.Count(r => r.Solution!.ProvenShortest)} proven shortest), {failures} failed; median solve {median:F2} ms; {clock.Seconds:F1} s ({seconds:F1} s solving on {threads} threads)."));
         return failures == 0 ? 0 : 1;
     }
 

@@ -12,20 +12,21 @@ internal static class LevelCheck
     {
         var name = LevelBoard.FileName(level);
         var path = Path.Combine(directory, name);
-        if (!File.Exists(path)) return new CheckedLevel(level, null, null, 0, $"{name}: missing");
+        if (!File.Exists(path)) return new CheckedLevel(level, null, null, null, 0, $"{name}: missing");
+        var text = File.ReadAllText(path);
         SolverPosition board;
         try
         {
-            board = Load(File.ReadAllText(path), name, level);
+            board = Load(text, name, level);
         }
         catch (LevelFormatException e)
         {
-            return new CheckedLevel(level, null, null, 0, e.Message);
+            return new CheckedLevel(level, text, null, null, 0, e.Message);
         }
         SolveResult solution = null!;
         var ms = BenchClock.Time(() => solution = BoardSolver.Solve(board, Budget));
         var error = solution.IsSolved ? null : $"{name}: {(solution.Status == SolveStatus.Unsolvable ? "unsolvable" : "not solved")}: {solution.Reason}";
-        return new CheckedLevel(level, board, solution, ms, error);
+        return new CheckedLevel(level, text, board, solution, ms, error);
     }
 
     public static SolverPosition Load(string text, string name, int level) => LevelBoard.Build(LevelReader.Parse(text, name), level, name);
