@@ -45,6 +45,13 @@ internal sealed class BusLog : BaseCtrl
         }
     }
 
+    /// <summary>Also answers <paramref name="id"/>, running <paramref name="then"/>.</summary>
+    public void Listen(MsgID id, Action then) => AddHandler(id, _ =>
+    {
+        then();
+        return null;
+    });
+
     public void Clear()
     {
         Sounds.Clear();

@@ -29,6 +29,7 @@ public sealed class HudPanel
     private readonly UIComponent? _addBtn;
     private readonly UIObject? _lvLab;
     private readonly Action _sendPause = () => MsgHelper.SendNil(MsgID.Pause);
+    private readonly Action<bool> _restart = _ => MsgHelper.SendNil(MsgID.TessalyRestart);
 
     public HudPanel(UIComponent window, Func<IGuidePanel?> guide)
     {
@@ -159,7 +160,13 @@ public sealed class HudPanel
         BlockArt.Select(_addBtn?.GetController("_Status"), 0);
         if (LevelMgr.IsBusy())
             return;
-        MsgHelper.ShowInterstitialBelow(_ => MsgHelper.SendNil(MsgID.TessalyRestart), 0);
+        // With no ads on the bus nothing would ever answer the interstitial: replay at once.
+        if (!MsgMgr.HasHandler(MsgID.ShowInterstitial))
+        {
+            MsgHelper.SendNil(MsgID.TessalyRestart);
+            return;
+        }
+        MsgHelper.ShowInterstitialBelow(_restart, 0);
     }
 
     /// <summary>Pause: a lifted run is put down first.</summary>
