@@ -1,4 +1,6 @@
 using Tessaly.Engine.Randomness;
+using Tessaly.Engine.Scene;
+using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Core;
 
 namespace Tessaly.Game.Tests.Frame;
@@ -88,6 +90,30 @@ public sealed class UtilityTests
         Assert.Equal("Hello, 世界", TextUtil.DecodeMarked(wrapped));
         Assert.Equal("plain", TextUtil.DecodeMarked("plain"));
         Assert.Null(TextUtil.DecodeMarked(TextUtil.Marker + "%%%"));
+    }
+
+    [Theory]
+    [InlineData("2024-02-01T15:59:59Z", "2024-02-01", "2024-02-01 11 59 59")]
+    [InlineData("2024-02-01T16:00:00Z", "2024-02-02", "2024-02-02 12 00 00")]
+    [InlineData("2024-02-01T05:30:00Z", "2024-02-01", "2024-02-01 01 30 00")]
+    public void Game_days_run_on_UTC8_and_the_time_text_uses_the_12_hour_clock(string utc, string today, string now)
+    {
+        var host = new FrameHost(new ManualClock()) { Now = new ManualNow(DateTime.Parse(utc, System.Globalization.CultureInfo.InvariantCulture).ToUniversalTime()) };
+        FrameHost.Current = host;
+
+        Assert.Equal(today, TimeUtil.TodayText());
+        Assert.Equal(now, TimeUtil.NowText());
+    }
+
+    [Fact]
+    public void Local_seconds_count_on_the_local_wall_clock_and_midnight_is_the_next_local_one()
+    {
+        var now = new ManualNow(new DateTime(2024, 3, 10, 20, 0, 0, DateTimeKind.Utc), TimeSpan.FromHours(-5));
+        FrameHost.Current = new FrameHost(new ManualClock()) { Now = now };
+
+        var local = new DateTime(2024, 3, 10, 15, 0, 0) - DateTime.UnixEpoch;
+        Assert.Equal(local.TotalSeconds, TimeUtil.LocalSeconds(), 3);
+        Assert.Equal(9 * 3600, TimeUtil.NextMidnightSeconds() - TimeUtil.LocalSeconds(), 3);
     }
 
     public sealed class Point

@@ -19,6 +19,8 @@ internal sealed class GameApp(FrameHost host, UIRoot root, IPrefsStore prefs, Ma
 
     public MainScript Main { get; } = main;
 
+    public void PressBack() => BackKey.Press();
+
     public void Step(double realSeconds)
     {
         Root.MakeCurrent();

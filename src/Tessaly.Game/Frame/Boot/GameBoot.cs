@@ -51,6 +51,8 @@ public static class GameBoot
         root.SoundPlayer = MsgHelper.PlaySound;
         var audio = options.Audio;
         options.Host.AddFrameCallback(_ => audio.Update());
+        var clock = options.Host.Clock;
+        BackKey.Attach(() => clock.Frame);
 
         FrameHost.Current = options.Host;
         var main = options.Host.CreateObject(MainObject);

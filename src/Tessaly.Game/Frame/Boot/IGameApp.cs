@@ -17,6 +17,9 @@ public interface IGameApp : IDisposable
     /// <summary>The entry component on the scene object "main".</summary>
     MainScript Main { get; }
 
+    /// <summary>The back key (Escape) went down; windows see it during the next frame.</summary>
+    void PressBack();
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
     void Step(double realSeconds);
 
