@@ -12,6 +12,12 @@ internal sealed class NodeHeap
 
     public void Clear() => Count = 0;
 
+    public void Trim()
+    {
+        Count = 0;
+        if (_items.Length > 1 << 16) _items = new Entry[1024];
+    }
+
     public void Push(int node, int g, int f, int h)
     {
         if (Count == _items.Length) Array.Resize(ref _items, _items.Length * 2);

@@ -88,6 +88,18 @@ internal sealed class Search
 
     public SearchOutcome Run(PackedStart start, int weight, int maxStates, bool firstSolution)
     {
+        try
+        {
+            return Explore(start, weight, maxStates, firstSolution);
+        }
+        finally
+        {
+            Trim();
+        }
+    }
+
+    private SearchOutcome Explore(PackedStart start, int weight, int maxStates, bool firstSolution)
+    {
         Reset(start, weight);
         Span<ulong> root = stackalloc ulong[_keyWords];
         start.Words.CopyTo(root);
@@ -123,6 +135,19 @@ internal sealed class Search
         var moves = Reconstruct();
         var proven = weight == 1 && !budgetHit && !firstSolution;
         return new SearchOutcome(SolveStatus.Solved, moves, _bestCost, proven, _expanded, _count);
+    }
+
+    /// <summary>Gives back the memory of an unusually large search, so a thread does not keep it for good.</summary>
+    private void Trim()
+    {
+        const int KeepNodes = 1 << 18;
+        if (_parent.Length <= KeepNodes) return;
+        _keys = new ulong[1 << 14];
+        _parent = new int[1 << 10];
+        _move = new int[1 << 10];
+        _g = new int[1 << 10];
+        _table = new int[1 << 11];
+        _heap.Trim();
     }
 
     private void Reset(PackedStart start, int weight)

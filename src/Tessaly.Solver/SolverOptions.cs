@@ -1,6 +1,6 @@
 namespace Tessaly.Solver;
 
-/// <summary>Search limits. States are stored search nodes; each costs about 20 bytes plus 8 per bottle.</summary>
+/// <summary>Search limits. States are stored search nodes; each costs about 40 bytes plus 8 per bottle.</summary>
 public sealed record SolverOptions
 {
     public static readonly SolverOptions Default = new();

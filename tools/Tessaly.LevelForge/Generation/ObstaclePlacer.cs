@@ -14,11 +14,13 @@ internal static class ObstaclePlacer
     {
         var filled = Enumerable.Range(0, draft.Count).Where(b => draft.Blocks(b) > 0).ToList();
         var groups = new List<int>();
+        var locked = new List<int>();
         for (var l = 0; l < kit.Locks; l++)
         {
-            var full = filled.Where(b => draft.Blocks(b) == draft.Capacity && !draft.IsTaken(b, 0)).ToList();
+            var full = filled.Where(b => draft.Blocks(b) == draft.Capacity && !locked.Contains(b)).ToList();
             if (full.Count == 0) return false;
-            groups.Add(draft.LockGroup(random.Pick(full), random.Next(0, draft.Capacity - 3)));
+            locked.Add(random.Pick(full));
+            groups.Add(draft.LockGroup(locked[^1], random.Next(0, draft.Capacity - 3)));
         }
         var webs = new List<int>();
         for (var w = 0; w < kit.Webs; w++)
