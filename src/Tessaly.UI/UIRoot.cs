@@ -265,8 +265,26 @@ public sealed class UIRoot : UIComponent
     /// <summary>Sends the rest of this press (moves and the release) to <paramref name="target"/> only, and cancels its click.</summary>
     public void CapturePointer(UIObject target)
     {
+        if (_captured == target) return;
         _captured = target;
         _clickCancelled = true;
+        // The others saw the press begin: tell them it ended, so a pressed button lets go.
+        UIEvent e = _events.Count > 0 ? _events.Pop() : new UIEvent();
+        e.Reset(UIEventType.TouchEnd, _pressTarget, _pointer, 0);
+        try
+        {
+            for (int i = 0; i < _pressChain.Count; i++)
+            {
+                UIObject o = _pressChain[i];
+                if (o == target || o.IsDisposed) continue;
+                e.Pass(o);
+                o.Dispatch(e);
+            }
+        }
+        finally
+        {
+            _events.Push(e);
+        }
     }
 
     /// <summary>The current press will not become a click.</summary>

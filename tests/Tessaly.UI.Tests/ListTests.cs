@@ -12,7 +12,10 @@ public class ListTests
     {
         TestPackages.Make("""
             <package>
-              <component name="Item" size="100,50" kind="button"><text name="title"/></component>
+              <component name="Item" size="100,50" kind="button">
+                <controller name="button" pages="up,down"/>
+                <text name="title"/>
+              </component>
               <component name="W" size="720,1280">
                 <list name="list" xy="0,100" size="100,200" defaultItem="ui://{P}/Item" lineGap="10"/>
               </component>
@@ -108,6 +111,21 @@ public class ListTests
         float rest = _list.ScrollPosition.Y;
         _root.Update(1);
         Assert.Equal(rest, _list.ScrollPosition.Y);
+    }
+
+    [Fact]
+    public void A_pressed_item_lets_go_when_the_list_starts_dragging()
+    {
+        _list.NumItems = 10;
+        var item = (UIButton)_list.GetItem(0);
+        _root.PointerDown(50, 110);
+        Assert.Equal("down", item.LookController!.SelectedPage);
+        _root.Update(1 / 60.0);
+        _root.PointerMove(50, 60);
+        Assert.True(_list.IsDragging);
+        Assert.Equal("up", item.LookController.SelectedPage);
+        _root.PointerUp(50, 60);
+        Assert.Equal("up", item.LookController.SelectedPage);
     }
 
     [Fact]
