@@ -4,8 +4,8 @@ using Rl = Raylib_cs.Raylib;
 namespace Tessaly.Backend.Raylib;
 
 /// <summary>
-/// The one game window: portrait, resizable (the game area letterboxed inside), F11 for
-/// fullscreen, 60 Hz with vsync. High DPI: GLFW's own high-DPI mode misbehaves on X11 (the
+/// The one game window: portrait 9:16 by default, resizable (the UI root letterboxes itself
+/// inside any shape), F11 for fullscreen, 60 Hz with vsync. High DPI: GLFW's own high-DPI mode misbehaves on X11 (the
 /// window and the framebuffer disagree about pixels), so the window is opened in plain
 /// pixels and its default size is scaled by the monitor's DPI instead.
 /// </summary>
@@ -27,9 +27,6 @@ public sealed class RaylibWindow : IDisposable
 
     public int Width => Rl.GetRenderWidth();
     public int Height => Rl.GetRenderHeight();
-
-    /// <summary>Where the game area is drawn this frame.</summary>
-    public Letterbox GameArea => Letterbox.Fit(Width, Height);
 
     public bool IsFocused => Rl.IsWindowFocused();
     public bool IsMinimised => Rl.IsWindowMinimized();
@@ -75,7 +72,7 @@ public sealed class RaylibWindow : IDisposable
             var monitor = Rl.GetCurrentMonitor();
             var maxH = (int)(Rl.GetMonitorHeight(monitor) * 0.9f);
             var h = Math.Min((int)(DefaultHeight * DpiScale), maxH);
-            var w = (int)MathF.Round(h * Letterbox.Aspect);
+            var w = (int)MathF.Round(h * (float)DefaultWidth / DefaultHeight);
             Rl.SetWindowSize(w, h);
             Rl.SetWindowPosition((Rl.GetMonitorWidth(monitor) - w) / 2, (Rl.GetMonitorHeight(monitor) - h) / 2);
         }
@@ -120,7 +117,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Shows the frame (waits for vsync when it is on).</summary>
     public void EndFrame() => Rl.EndDrawing();
 
-    /// <summary>The colour of the bars beside the game area: a very dark violet that suits the game's backgrounds.</summary>
+    /// <summary>The colour of the bars beside a letterboxed game: a very dark violet that suits the game's backgrounds.</summary>
     public static readonly Color BarColour = new(10, 8, 22, 255);
 
     /// <summary>Copies what has been drawn this frame; call before <see cref="EndFrame"/>.</summary>

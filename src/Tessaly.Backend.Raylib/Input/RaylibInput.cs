@@ -1,0 +1,76 @@
+using System.Text;
+using Raylib_cs;
+using Tessaly.UI;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tessaly.Backend.Raylib.Input;
+
+/// <summary>
+/// Feeds the window's input into the UI root once per frame: the mouse (and a touch screen,
+/// which the window system presents as the mouse) as the one pointer, the wheel for lists,
+/// typed text and editing keys for the focused text input, and Escape as the phone's back key.
+/// </summary>
+public sealed class RaylibInput
+{
+    /// <summary>Window pixels a list scrolls per wheel notch.</summary>
+    public const float WheelStep = 60;
+
+    private static readonly (KeyboardKey Key, UIKey UIKey)[] EditingKeys =
+    [
+        (KeyboardKey.Backspace, UIKey.Backspace), (KeyboardKey.Delete, UIKey.Delete),
+        (KeyboardKey.Enter, UIKey.Enter), (KeyboardKey.KpEnter, UIKey.Enter),
+        (KeyboardKey.Left, UIKey.Left), (KeyboardKey.Right, UIKey.Right),
+        (KeyboardKey.Home, UIKey.Home), (KeyboardKey.End, UIKey.End),
+    ];
+
+    private readonly StringBuilder _typed = new();
+    private float _lastX = float.NaN, _lastY = float.NaN;
+    private bool _down;
+
+    /// <summary>Escape while no text input has the focus: the phone's back key.</summary>
+    public event Action? BackPressed;
+
+    public void Poll(UIRoot root)
+    {
+        PollPointer(root);
+        PollKeyboard(root);
+    }
+
+    private void PollPointer(UIRoot root)
+    {
+        var p = Rl.GetMousePosition();
+        var moved = p.X != _lastX || p.Y != _lastY;
+        _lastX = p.X;
+        _lastY = p.Y;
+        if (Rl.IsMouseButtonPressed(MouseButton.Left) && !_down)
+        {
+            _down = true;
+            root.PointerDown(p.X, p.Y);
+        }
+        else if (moved) root.PointerMove(p.X, p.Y);
+        if (_down && !Rl.IsMouseButtonDown(MouseButton.Left))
+        {
+            _down = false;
+            root.PointerUp(p.X, p.Y);
+        }
+        var wheel = Rl.GetMouseWheelMove();
+        if (wheel != 0) root.Wheel(-wheel * WheelStep / Math.Max(root.ContentScaleFactor, 0.01f));
+    }
+
+    private void PollKeyboard(UIRoot root)
+    {
+        _typed.Clear();
+        for (var c = Rl.GetCharPressed(); c != 0; c = Rl.GetCharPressed())
+            if (c >= 0x20 && Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
+        if (_typed.Length > 0) root.InputText(_typed.ToString());
+
+        foreach (var (key, uiKey) in EditingKeys)
+            if (Rl.IsKeyPressed(key) || Rl.IsKeyPressedRepeat(key)) root.KeyDown(uiKey);
+
+        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+        {
+            if (root.FocusedInput is not null) root.KeyDown(UIKey.Escape);
+            else BackPressed?.Invoke();
+        }
+    }
+}

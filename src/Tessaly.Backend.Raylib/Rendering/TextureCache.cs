@@ -1,0 +1,119 @@
+using Raylib_cs;
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Logging;
+using Tessaly.UI.Rendering;
+using Rl = Raylib_cs.Raylib;
+
+namespace Tessaly.Backend.Raylib.Rendering;
+
+/// <summary>
+/// Textures by draw-list key ("UI/Game/fk_1_1.png" under the assets folder, or "file://…").
+/// When the game area has more than 1.25 window pixels per design pixel the "@2x" file is
+/// used where one exists. A missing or broken picture is logged once and drawn as a soft
+/// neutral grey, so a gap shows without shouting.
+/// </summary>
+public sealed class TextureCache : ITextureInfo, IDisposable
+{
+    /// <summary>Pixels per design pixel above which "@2x" pictures are picked.</summary>
+    public const float HighResolutionThreshold = 1.25f;
+
+    /// <summary>Tint of the fallback for a missing picture.</summary>
+    public static readonly Color FallbackTint = new(150, 150, 158, 170);
+
+    private readonly AssetStore _assets;
+    private readonly Dictionary<string, CachedTexture> _loaded = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, (int W, int H)> _sizes = new(StringComparer.Ordinal);
+    private float _contentScale = 1f;
+
+    public TextureCache(AssetStore assets)
+    {
+        _assets = assets;
+    }
+
+    /// <summary>Window pixels per design pixel; crossing the threshold reloads at the other resolution.</summary>
+    public float ContentScale
+    {
+        get => _contentScale;
+        set
+        {
+            var wasHigh = _contentScale > HighResolutionThreshold;
+            _contentScale = value;
+            if (wasHigh != (value > HighResolutionThreshold)) UnloadAll();
+        }
+    }
+
+    public int Count => _loaded.Count;
+
+    /// <summary>The texture for a key, loading it on first use (needs the window's GL context).</summary>
+    public CachedTexture Get(string path)
+    {
+        if (_loaded.TryGetValue(path, out var t)) return t;
+        t = Load(path);
+        _loaded[path] = t;
+        return t;
+    }
+
+    public bool TryGetPixelSize(TextureKey key, out int width, out int height)
+    {
+        width = height = 0;
+        if (key.Path is not { } path) return false;
+        if (!_sizes.TryGetValue(path, out var size))
+        {
+            var file = FileOf(path);
+            size = file is not null && PngSize.TryRead(file, out var w, out var h) ? (w, h) : (0, 0);
+            _sizes[path] = size;
+        }
+        (width, height) = size;
+        return width > 0;
+    }
+
+    private CachedTexture Load(string path)
+    {
+        var file = FileOf(path);
+        if (file is null)
+        {
+            EngineLog.Warning($"Picture \"{path}\" not found: drawn as a grey box.");
+            return Fallback();
+        }
+        var scale = 1f;
+        if (_contentScale > HighResolutionThreshold && !Path.GetFileNameWithoutExtension(file).EndsWith("@2x", StringComparison.Ordinal))
+        {
+            var hi = Path.Combine(Path.GetDirectoryName(file)!, Path.GetFileNameWithoutExtension(file) + "@2x" + Path.GetExtension(file));
+            if (File.Exists(hi) && PngSize.TryRead(file, out var w1, out _) && PngSize.TryRead(hi, out var w2, out _))
+            {
+                scale = (float)w2 / w1;
+                file = hi;
+            }
+        }
+        var texture = Rl.LoadTexture(file);
+        if (texture.Id == 0)
+        {
+            EngineLog.Warning($"Picture \"{path}\" could not be decoded ({file}): drawn as a grey box.");
+            return Fallback();
+        }
+        Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        return new CachedTexture(texture.Id, texture.Width, texture.Height, scale, false);
+    }
+
+    private static CachedTexture Fallback() => new(Rlgl.GetTextureIdDefault(), 1, 1, 0, true);
+
+    private string? FileOf(string path)
+    {
+        if (path.StartsWith("file://", StringComparison.Ordinal))
+        {
+            var file = path["file://".Length..];
+            return File.Exists(file) ? file : null;
+        }
+        return _assets.ResolvePath(path);
+    }
+
+    private void UnloadAll()
+    {
+        foreach (var t in _loaded.Values)
+            if (!t.IsFallback) Rlgl.UnloadTexture(t.Id);
+        _loaded.Clear();
+    }
+
+    public void Dispose() => UnloadAll();
+}

@@ -1,0 +1,156 @@
+using System.Text;
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Logging;
+using Tessaly.UI.Text;
+
+namespace Tessaly.Backend.Raylib.Text;
+
+/// <summary>
+/// The game's fonts: a fallback chain Latin → CJK → Arabic in a regular and a bold weight,
+/// each face baked (lazily) at two sizes from the characters the game's texts use
+/// (assets/fonts/charset.txt). Layout metrics come straight from the font tables, so they are
+/// exact at any size and need no baking.
+/// </summary>
+public sealed class FontBank : IFontMetrics, IDisposable
+{
+    /// <summary>Em sizes of the two baked tiers at a content scale of 1 or less.</summary>
+    public static readonly float[] BaseTierPixels = [32, 64];
+
+    private const float MissingAdvanceEm = 0.5f;
+
+    private readonly FontFace[] _regular, _bold;
+    private readonly Dictionary<int, int> _regularFaceOf = [], _boldFaceOf = [];
+    private readonly float[] _tierPixels;
+    private readonly OpenTypeFont? _primary;
+    private readonly HashSet<int> _reported = [];
+
+    private FontBank(FontFace[] regular, FontFace[] bold, float[] tierPixels)
+    {
+        _regular = regular;
+        _bold = bold;
+        _tierPixels = tierPixels;
+        _primary = regular.Length > 0 ? regular[0].Font : null;
+        Index(regular, _regularFaceOf);
+        Index(bold, _boldFaceOf);
+    }
+
+    /// <summary>The em sizes, in window pixels, that glyphs are baked at.</summary>
+    public IReadOnlyList<float> TierPixels => _tierPixels;
+
+    /// <summary>
+    /// Reads the chain from assets/fonts (or the system's Noto fonts) and the charset. Fonts
+    /// that cannot be read are logged and left out; with none at all, text is measured by the
+    /// headless metrics and not drawn.
+    /// </summary>
+    public static FontBank Load(AssetStore assets, float contentScale)
+    {
+        var folder = Path.Combine(assets.Root, "fonts");
+        var files = FontFiles.Find(folder);
+        var charset = ReadCharset(Path.Combine(folder, "charset.txt"));
+        var scale = float.IsFinite(contentScale) ? Math.Clamp(contentScale, 1f, 4f) : 1f;
+        var tiers = BaseTierPixels.Select(p => MathF.Round(p * scale)).ToArray();
+        var bank = new FontBank(Faces(files.Regular, charset, tiers.Length), Faces(files.Bold, charset, tiers.Length), tiers);
+        if (bank._primary is null) EngineLog.Error($"No fonts found in {folder} or the system's Noto folders: text is not drawn.");
+        return bank;
+    }
+
+    /// <summary>The characters to bake: the charset file plus the Latin basics every text input needs.</summary>
+    internal static HashSet<int> ReadCharset(string path)
+    {
+        var set = new HashSet<int>();
+        for (var c = 0x20; c <= 0x7E; c++) set.Add(c);
+        for (var c = 0xA0; c <= 0xFF; c++) set.Add(c);
+        foreach (var c in "–—‘’“”…•€×÷") set.Add(c);
+        if (File.Exists(path))
+        {
+            foreach (var rune in File.ReadAllText(path, Encoding.UTF8).EnumerateRunes())
+                if (!Rune.IsControl(rune) && rune.Value != 0xFEFF) set.Add(rune.Value);
+        }
+        else EngineLog.Warning($"Font charset {path} is missing: only Latin text is drawn.");
+        return set;
+    }
+
+    private static FontFace[] Faces(IReadOnlyList<string> chain, HashSet<int> charset, int tiers)
+    {
+        var faces = new List<FontFace>();
+        var claimed = new HashSet<int>();
+        var arabic = charset.Any(c => c is >= 0x0600 and <= 0x06FF);
+        foreach (var file in chain)
+        {
+            var font = OpenTypeFont.Load(file, out var error);
+            if (font is null)
+            {
+                EngineLog.Warning($"Font {file} cannot be read: {error}");
+                continue;
+            }
+            // Arabic is drawn in its presentation forms after shaping: bake every form the face has.
+            var wanted = charset.Where(font.Has);
+            if (arabic) wanted = wanted.Concat(font.Codepoints.Where(IsArabicPresentationForm));
+            var mine = wanted.Where(claimed.Add).ToList();
+            faces.Add(new FontFace(font, mine, tiers));
+        }
+        return [.. faces];
+    }
+
+    private static bool IsArabicPresentationForm(int c) => c is >= 0xFB50 and <= 0xFDFF or >= 0xFE70 and <= 0xFEFF;
+
+    private static void Index(FontFace[] faces, Dictionary<int, int> faceOf)
+    {
+        for (var f = 0; f < faces.Length; f++)
+            foreach (var c in faces[f].Codepoints) faceOf.TryAdd(c, f);
+    }
+
+    public float Advance(int codepoint, float size)
+    {
+        foreach (var face in _regular)
+        {
+            var font = face.Font;
+            if (font.Has(codepoint)) return font.Advance(codepoint) * size / font.UnitsPerEm;
+        }
+        return _primary is null ? FallbackFontMetrics.Instance.Advance(codepoint, size) : MissingAdvanceEm * size;
+    }
+
+    public float LineHeight(float size) => _primary is null
+        ? FallbackFontMetrics.Instance.LineHeight(size)
+        : (_primary.Ascender - _primary.Descender + _primary.LineGap) * size / _primary.UnitsPerEm;
+
+    public float Ascent(float size) => _primary is null
+        ? FallbackFontMetrics.Instance.Ascent(size)
+        : _primary.Ascender * size / _primary.UnitsPerEm;
+
+    /// <summary>
+    /// The baked glyph for a codepoint at an em size in window pixels; false for a codepoint
+    /// no face bakes (logged once per codepoint).
+    /// </summary>
+    public bool TryGetSprite(int codepoint, bool bold, float emPixels, out GlyphSprite sprite)
+    {
+        var faces = bold && _bold.Length > 0 ? _bold : _regular;
+        var faceOf = bold && _bold.Length > 0 ? _boldFaceOf : _regularFaceOf;
+        if (faceOf.TryGetValue(codepoint, out var f))
+        {
+            var tier = TierFor(emPixels);
+            var baked = faces[f].Tier(tier, _tierPixels[tier]);
+            if (baked is not null && baked.TryGet(codepoint, out sprite)) return true;
+        }
+        else if (_reported.Add(codepoint) && _primary is not null)
+        {
+            EngineLog.Warning($"No baked glyph for U+{codepoint:X4}: add the character to assets/fonts/charset.txt.");
+        }
+        sprite = default;
+        return false;
+    }
+
+    /// <summary>The smallest tier that is not much smaller than the text (upscaling blurs), else the largest.</summary>
+    private int TierFor(float emPixels)
+    {
+        for (var t = 0; t < _tierPixels.Length; t++)
+            if (_tierPixels[t] >= emPixels * 0.85f) return t;
+        return _tierPixels.Length - 1;
+    }
+
+    public void Dispose()
+    {
+        foreach (var f in _regular) f.Dispose();
+        foreach (var f in _bold) f.Dispose();
+    }
+}

@@ -1,0 +1,184 @@
+using Tessaly.Backend.Raylib;
+using Tessaly.Backend.Raylib.Audio;
+using Tessaly.Backend.Raylib.Text;
+using Tessaly.Engine.Assets;
+using Tessaly.Engine.Audio;
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Scene;
+using Tessaly.Engine.Time;
+using Tessaly.UI;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// Runs an app in the game window (or headless): sets up the data folder and log, the
+/// window, fonts, pictures, sound and input, then the frame loop — real time from one source
+/// (or a fixed 16 ms for screenshots) into the engine's frame host, the UI's update and draw
+/// list, and the renderer — until the window is closed, a signal arrives or the frame limit
+/// is reached. The app's shutdown hook always runs.
+/// </summary>
+public sealed class DesktopHost
+{
+    private readonly DesktopOptions _options;
+    private readonly TextWriter _error;
+
+    public DesktopHost(DesktopOptions options, TextWriter error)
+    {
+        _options = options;
+        _error = error;
+    }
+
+    /// <summary>Set by a signal or a test to end the loop at the top of the next frame.</summary>
+    public ShutdownSignal Signal { get; } = new();
+
+    /// <summary>Frames run so far.</summary>
+    public long Frames { get; private set; }
+
+    /// <summary>Runs the app; the process exit code (0 = ended cleanly).</summary>
+    public int Run(IDesktopApp app)
+    {
+        var dataFolder = DataFolder.Resolve(_options.DataDir);
+        if (!DataFolder.TryPrepare(dataFolder, out var why))
+            _error.WriteLine($"The data folder {dataFolder} cannot be written ({why}): saves and the log will not be kept.");
+        else EngineLog.StartFile(dataFolder);
+
+        var assetsRoot = AssetStore.FindAssetsFolder(AppContext.BaseDirectory);
+        if (assetsRoot is null)
+        {
+            _error.WriteLine($"No assets folder found above {AppContext.BaseDirectory}.");
+            return 1;
+        }
+        var assets = new AssetStore(assetsRoot);
+        AssetStore.Default = assets;
+
+        try
+        {
+            return _options.Headless ? RunHeadless(app, dataFolder, assets) : RunWindowed(app, dataFolder, assets);
+        }
+        finally
+        {
+            Signal.Dispose();
+            EngineLog.StopFile();
+        }
+    }
+
+    private int RunWindowed(IDesktopApp app, string dataFolder, AssetStore assets)
+    {
+        RaylibWindow window;
+        try
+        {
+            window = RaylibWindow.Open(new WindowSettings
+            {
+                Size = _options.Size is { } s ? (s.Width, s.Height) : null,
+                VSync = !_options.FixedClock,
+            });
+        }
+        catch (InvalidOperationException e)
+        {
+            _error.WriteLine(e.Message + " Use --headless to run without a window.");
+            return 1;
+        }
+        using (window)
+        {
+            var root = NewRoot(window.Width, window.Height);
+            using var backend = new RaylibBackend(window, assets, FontBank.Load(assets, root.ContentScaleFactor));
+            root.FontMetrics = backend.FontMetrics;
+            root.Textures = backend.Textures;
+            backend.ContentScale = root.ContentScaleFactor;
+            var audio = RaylibAudio.Open(assets);
+            try
+            {
+                var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, audio);
+                var frames = new WindowFrames(_options, Signal, window, backend, context);
+                var exit = Loop(app, context, frames);
+                if (exit == 0 && frames.ScreenshotFailed)
+                {
+                    _error.WriteLine($"Could not write the screenshot {_options.ScreenshotFile}.");
+                    exit = 1;
+                }
+                return exit;
+            }
+            finally
+            {
+                (audio as IDisposable)?.Dispose();
+            }
+        }
+    }
+
+    private int RunHeadless(IDesktopApp app, string dataFolder, AssetStore assets)
+    {
+        var size = _options.Size ?? new WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
+        var root = NewRoot(size.Width, size.Height);
+        using var fonts = FontBank.Load(assets, root.ContentScaleFactor); // metrics only: nothing is baked without a window
+        root.FontMetrics = fonts;
+        var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, new SilentAudio(assets));
+        return Loop(app, context, IHostFrames.None);
+    }
+
+    private static UIRoot NewRoot(int width, int height)
+    {
+        var root = new UIRoot();
+        root.SetWindowSize(width, height);
+        return root;
+    }
+
+    private bool IsLastFrame => _options.FrameLimit is { } limit && Frames + 1 >= limit;
+
+    private int Loop(IDesktopApp app, DesktopContext context, IHostFrames frames)
+    {
+        IFrameTimer timer = _options.FixedClock || (_options.Headless && _options.FrameLimit is not null)
+            ? new FixedFrameTimer()
+            : new RealFrameTimer();
+        var started = false;
+        try
+        {
+            app.Start(context);
+            started = true;
+            while (!Signal.Requested)
+            {
+                frames.BeforeStep();
+                if (Signal.Requested) break;
+                if (_options.Headless && timer is RealFrameTimer real) Pace(real);
+                context.Host.Step(timer.NextFrame());
+                var clock = context.Host.Clock;
+                context.Root.Update(clock.DeltaTime, clock.RealDeltaTime);
+                context.Audio.Update();
+                frames.AfterStep(IsLastFrame);
+                Frames++;
+                if (_options.FrameLimit is { } limit && Frames >= limit) break;
+            }
+            return 0;
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+            _error.WriteLine($"The game stopped on an error: {e.Message}");
+            return 1;
+        }
+        finally
+        {
+            if (started) ShutdownApp(app, context);
+        }
+    }
+
+    private static void ShutdownApp(IDesktopApp app, DesktopContext context)
+    {
+        try
+        {
+            app.Shutdown();
+        }
+        catch (Exception e)
+        {
+            EngineLog.Exception(e);
+        }
+        context.Host.Shutdown();
+    }
+
+    /// <summary>Headless runs without a frame limit keep to 60 frames a second instead of spinning.</summary>
+    private static void Pace(RealFrameTimer timer)
+    {
+        var wait = 1.0 / 60 - timer.SinceLastFrame;
+        if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+    }
+}

@@ -1,0 +1,14 @@
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// What the desktop host runs: the game, or one UI component alone for art review. The host
+/// owns the window, the loop and the services; the app builds its scene and UI on them.
+/// </summary>
+public interface IDesktopApp
+{
+    /// <summary>Builds the app once the window and services exist (before the first frame).</summary>
+    void Start(DesktopContext context);
+
+    /// <summary>The loop is ending (close button, SIGTERM, Ctrl+C, frame limit): save and let go.</summary>
+    void Shutdown();
+}
