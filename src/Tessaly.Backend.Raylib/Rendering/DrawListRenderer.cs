@@ -136,10 +136,13 @@ public sealed class DrawListRenderer
         if (g.Codepoint <= 0x20 || g.Color.A == 0) return;
         if (!_fonts.TryGetSprite(g.Codepoint, g.Bold, g.FontSize, out var s)) return;
         float size = g.FontSize, l = s.Left * size, t = s.Top * size, r = l + s.Width * size, b = t + s.Height * size;
-        var p0 = g.Map(l, t);
-        var p1 = g.Map(r, t);
-        var p2 = g.Map(r, b);
-        var p3 = g.Map(l, b);
+        // Upright text sits on whole pixels: the atlas is sampled 1:1-ish and stays crisp.
+        var o = g.AxisX.Y == 0 && g.AxisY.X == 0 ? new Vector2(MathF.Round(g.Origin.X), MathF.Round(g.Origin.Y)) : g.Origin;
+        Vector2 ax = g.AxisX, ay = g.AxisY;
+        var p0 = o + ax * l + ay * t;
+        var p1 = o + ax * r + ay * t;
+        var p2 = o + ax * r + ay * b;
+        var p3 = o + ax * l + ay * b;
         UseTexture(s.TextureId);
         if (g.OutlineSize > 0 && g.OutlineColor.A > 0)
         {
