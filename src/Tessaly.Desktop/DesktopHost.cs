@@ -21,12 +21,16 @@ namespace Tessaly.Desktop;
 public sealed class DesktopHost
 {
     private readonly DesktopOptions _options;
-    private readonly TextWriter _error;
+    private readonly TextWriter _output, _error;
+    private readonly AssetStore? _assets;
 
-    public DesktopHost(DesktopOptions options, TextWriter error)
+    /// <param name="assets">The assets to run on; null = the "assets" folder found above the executable.</param>
+    public DesktopHost(DesktopOptions options, TextWriter output, TextWriter error, AssetStore? assets = null)
     {
         _options = options;
+        _output = output;
         _error = error;
+        _assets = assets;
     }
 
     /// <summary>Set by a signal or a test to end the loop at the top of the next frame.</summary>
@@ -43,13 +47,17 @@ public sealed class DesktopHost
             _error.WriteLine($"The data folder {dataFolder} cannot be written ({why}): saves and the log will not be kept.");
         else EngineLog.StartFile(dataFolder);
 
-        var assetsRoot = AssetStore.FindAssetsFolder(AppContext.BaseDirectory);
-        if (assetsRoot is null)
+        var assets = _assets;
+        if (assets is null)
         {
-            _error.WriteLine($"No assets folder found above {AppContext.BaseDirectory}.");
-            return 1;
+            var assetsRoot = AssetStore.FindAssetsFolder(AppContext.BaseDirectory);
+            if (assetsRoot is null)
+            {
+                _error.WriteLine($"No assets folder found above {AppContext.BaseDirectory}.");
+                return 1;
+            }
+            assets = new AssetStore(assetsRoot);
         }
-        var assets = new AssetStore(assetsRoot);
         AssetStore.Default = assets;
 
         try
@@ -90,7 +98,7 @@ public sealed class DesktopHost
             try
             {
                 var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, audio);
-                var frames = new WindowFrames(_options, Signal, window, backend, context);
+                var frames = new WindowFrames(_options, Signal, window, backend, context, _output);
                 var exit = Loop(app, context, frames);
                 if (exit == 0 && frames.ScreenshotFailed)
                 {

@@ -24,8 +24,11 @@ internal sealed class WindowFrames : IHostFrames
     private bool _focused = true, _minimised;
     private int _width, _height;
 
-    public WindowFrames(DesktopOptions options, ShutdownSignal signal, RaylibWindow window, RaylibBackend backend, DesktopContext context)
+    private readonly TextWriter _output;
+
+    public WindowFrames(DesktopOptions options, ShutdownSignal signal, RaylibWindow window, RaylibBackend backend, DesktopContext context, TextWriter output)
     {
+        _output = output;
         _options = options;
         _signal = signal;
         _window = window;
@@ -65,7 +68,7 @@ internal sealed class WindowFrames : IHostFrames
         DrawNotch(_context.Root, _options.Notch);
         if (lastFrame && _options.ScreenshotFile is { } file)
         {
-            if (_window.SaveFrame(file)) Console.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
+            if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
         _window.EndFrame();

@@ -21,6 +21,8 @@ public sealed class DrawListRenderer
         new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
     ];
 
+    private static readonly UIColor FallbackTint = new(TextureCache.FallbackTint.R, TextureCache.FallbackTint.G, TextureCache.FallbackTint.B, TextureCache.FallbackTint.A);
+
     private readonly TextureCache _textures;
     private readonly FontBank _fonts;
 
@@ -51,6 +53,7 @@ public sealed class DrawListRenderer
         _quads = _glyphs = _runs = _clipChanges = 0;
         _texture = 0;
         _hasClip = false;
+        _lastKey = null; // the cache may have reloaded since the last frame
         Rlgl.DisableBackfaceCulling(); // mirrored pictures wind the other way
         foreach (ref readonly var c in list.Commands)
         {
@@ -117,12 +120,22 @@ public sealed class DrawListRenderer
             }
             var t = _lastTexture;
             id = t.Id;
-            if (t.IsFallback) color = color.Multiply(new UIColor(TextureCache.FallbackTint.R, TextureCache.FallbackTint.G, TextureCache.FallbackTint.B, TextureCache.FallbackTint.A));
-            else if (!q.Source.IsEmpty)
+            if (t.IsFallback) color = color.Multiply(FallbackTint);
+            else
             {
                 float sx = t.SourceScale / t.Width, sy = t.SourceScale / t.Height;
-                u0 = q.Source.X * sx; v0 = q.Source.Y * sy;
-                u1 = q.Source.Right * sx; v1 = q.Source.Bottom * sy;
+                float ox = (float)t.OffsetX / t.Width, oy = (float)t.OffsetY / t.Height;
+                if (q.Source.Width != 0 && q.Source.Height != 0)
+                {
+                    // A negative size is a mirrored source: the UVs simply run backwards.
+                    u0 = ox + q.Source.X * sx; v0 = oy + q.Source.Y * sy;
+                    u1 = ox + q.Source.Right * sx; v1 = oy + q.Source.Bottom * sy;
+                }
+                else
+                {
+                    u0 = ox; v0 = oy;
+                    u1 = ox + (float)t.PictureWidth / t.Width; v1 = oy + (float)t.PictureHeight / t.Height;
+                }
             }
         }
         if (color.A == 0) return;
@@ -149,8 +162,8 @@ public sealed class DrawListRenderer
             var oc = g.OutlineColor.WithAlpha(g.Color.A / 255f);
             foreach (var d in OutlineDirections)
             {
-                var o = d * g.OutlineSize;
-                Emit(p0 + o, p1 + o, p2 + o, p3 + o, s.U0, s.V0, s.U1, s.V1, oc);
+                var off = d * g.OutlineSize;
+                Emit(p0 + off, p1 + off, p2 + off, p3 + off, s.U0, s.V0, s.U1, s.V1, oc);
             }
         }
         Emit(p0, p1, p2, p3, s.U0, s.V0, s.U1, s.V1, g.Color);

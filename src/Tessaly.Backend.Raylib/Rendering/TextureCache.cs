@@ -8,9 +8,11 @@ namespace Tessaly.Backend.Raylib.Rendering;
 
 /// <summary>
 /// Textures by draw-list key ("UI/Game/fk_1_1.png" under the assets folder, or "file://…").
-/// When the game area has more than 1.25 window pixels per design pixel the "@2x" file is
-/// used where one exists. A missing or broken picture is logged once and drawn as a soft
-/// neutral grey, so a gap shows without shouting.
+/// The pictures of a package folder are packed into an atlas page on first use (the bench
+/// shows why: a board of interleaved colours costs one draw call instead of one per block);
+/// big pictures and loose files get a texture each. When the window shows more than 1.25
+/// pixels per design pixel the "@2x" file is used where one exists. A missing or broken
+/// picture is logged once and drawn as a soft neutral grey, so a gap shows without shouting.
 /// </summary>
 public sealed class TextureCache : ITextureInfo, IDisposable
 {
@@ -23,6 +25,8 @@ public sealed class TextureCache : ITextureInfo, IDisposable
     private readonly AssetStore _assets;
     private readonly Dictionary<string, CachedTexture> _loaded = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (int W, int H)> _sizes = new(StringComparer.Ordinal);
+    private readonly Dictionary<(string Folder, bool High), PictureAtlas?> _atlases = [];
+    private readonly List<uint> _own = [];
     private float _contentScale = 1f;
 
     public TextureCache(AssetStore assets)
@@ -43,6 +47,20 @@ public sealed class TextureCache : ITextureInfo, IDisposable
     }
 
     public int Count => _loaded.Count;
+
+    /// <summary>Pack package pictures into atlas pages (on by default; the benchmark turns it off to compare).</summary>
+    public bool UseAtlas
+    {
+        get => _useAtlas;
+        set
+        {
+            if (_useAtlas == value) return;
+            _useAtlas = value;
+            UnloadAll();
+        }
+    }
+
+    private bool _useAtlas = true;
 
     /// <summary>The texture for a key, loading it on first use (needs the window's GL context).</summary>
     public CachedTexture Get(string path)
@@ -85,6 +103,8 @@ public sealed class TextureCache : ITextureInfo, IDisposable
                 file = hi;
             }
         }
+        if (_useAtlas && path.StartsWith("UI/", StringComparison.Ordinal) && AtlasOf(file) is { } atlas && atlas.TryGet(file, out var packed))
+            return packed with { SourceScale = scale };
         var texture = Rl.LoadTexture(file);
         if (texture.Id == 0)
         {
@@ -93,10 +113,22 @@ public sealed class TextureCache : ITextureInfo, IDisposable
         }
         Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
         Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-        return new CachedTexture(texture.Id, texture.Width, texture.Height, scale, false);
+        _own.Add(texture.Id);
+        return new CachedTexture(texture.Id, texture.Width, texture.Height, scale, false, 0, 0, texture.Width, texture.Height);
     }
 
-    private static CachedTexture Fallback() => new(Rlgl.GetTextureIdDefault(), 1, 1, 0, true);
+    private PictureAtlas? AtlasOf(string file)
+    {
+        var key = (Path.GetDirectoryName(file)!, Path.GetFileNameWithoutExtension(file).EndsWith("@2x", StringComparison.Ordinal));
+        if (!_atlases.TryGetValue(key, out var atlas))
+        {
+            atlas = PictureAtlas.Build(key.Item1, key.Item2);
+            _atlases[key] = atlas;
+        }
+        return atlas;
+    }
+
+    private static CachedTexture Fallback() => new(Rlgl.GetTextureIdDefault(), 1, 1, 0, true, 0, 0, 1, 1);
 
     private string? FileOf(string path)
     {
@@ -110,9 +142,11 @@ public sealed class TextureCache : ITextureInfo, IDisposable
 
     private void UnloadAll()
     {
-        foreach (var t in _loaded.Values)
-            if (!t.IsFallback) Rlgl.UnloadTexture(t.Id);
+        foreach (var id in _own) Rlgl.UnloadTexture(id);
+        _own.Clear();
         _loaded.Clear();
+        foreach (var a in _atlases.Values) a?.Dispose();
+        _atlases.Clear();
     }
 
     public void Dispose() => UnloadAll();

@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tessaly.Backend.Raylib.Rendering;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessaly.Backend.Raylib.Text;

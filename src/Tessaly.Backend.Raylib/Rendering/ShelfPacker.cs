@@ -1,8 +1,8 @@
-namespace Tessaly.Backend.Raylib.Text;
+namespace Tessaly.Backend.Raylib.Rendering;
 
 /// <summary>
-/// Packs glyph rectangles into the smallest power-of-two atlas that holds them, in shelves
-/// (rows) of the tallest glyphs first. Glyph atlases are many small, similar rectangles, for
+/// Packs rectangles (glyphs, UI pictures) into the smallest power-of-two atlas that holds them, in shelves
+/// (rows) of the tallest first. Atlases here are many small, similar rectangles, for
 /// which shelves waste little and never fail.
 /// </summary>
 public static class ShelfPacker
@@ -14,7 +14,7 @@ public static class ShelfPacker
     /// Places every rectangle (each grown by <paramref name="gap"/> on all sides); returns the
     /// atlas size and each rectangle's top-left inside it, or null when they cannot fit.
     /// </summary>
-    public static (int Width, int Height, (int X, int Y)[] Places)? Pack(IReadOnlyList<(int W, int H)> sizes, int gap)
+    public static (int Width, int Height, (int X, int Y)[] Places)? Pack(IReadOnlyList<(int W, int H)> sizes, int gap, int maxEdge = MaxEdge)
     {
         long area = 0;
         var widest = 1;
@@ -26,7 +26,7 @@ public static class ShelfPacker
         var order = Enumerable.Range(0, sizes.Count).OrderByDescending(i => sizes[i].H).ThenBy(i => i).ToArray();
         var width = 64;
         while (width < widest || (long)width * width < area) width *= 2;
-        for (; width <= MaxEdge; width *= 2)
+        for (; width <= maxEdge; width *= 2)
         {
             var places = new (int X, int Y)[sizes.Count];
             int x = 0, y = 0, shelf = 0;
@@ -43,7 +43,7 @@ public static class ShelfPacker
                 shelf = Math.Max(shelf, h);
             }
             var used = y + shelf;
-            if (used > MaxEdge) continue;
+            if (used > maxEdge) continue;
             var height = 64;
             while (height < used) height *= 2;
             if (height <= width) return (width, height, places);
