@@ -42,6 +42,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
 
     public void Dispose()
     {
+        Renderer.Dispose();
         TextureCache.Dispose();
         Fonts.Dispose();
     }

@@ -7,9 +7,10 @@ namespace Tessaly.Backend.Raylib.Text;
 
 /// <summary>
 /// The game's fonts: a fallback chain Latin → CJK → Arabic in a regular and a bold weight,
-/// each face baked (lazily) at two sizes from the characters the game's texts use
-/// (assets/fonts/charset.txt). Layout metrics come straight from the font tables, so they are
-/// exact at any size and need no baking.
+/// baked from the characters the game's texts use (assets/fonts/charset.txt) at two sizes,
+/// each size one atlas of every face and weight, made the first time text of that size is
+/// drawn. Layout metrics come straight from the font tables, so they are exact at any size
+/// and need no baking.
 /// </summary>
 public sealed class FontBank : IFontMetrics, IDisposable
 {
@@ -21,6 +22,8 @@ public sealed class FontBank : IFontMetrics, IDisposable
     private readonly FontFace[] _regular, _bold;
     private readonly Dictionary<int, int> _regularFaceOf = [], _boldFaceOf = [];
     private readonly float[] _tierPixels;
+    private readonly BakedFont?[] _tiers;
+    private readonly bool[] _baked;
     private readonly OpenTypeFont? _primary;
     private readonly HashSet<int> _reported = [];
 
@@ -29,6 +32,8 @@ public sealed class FontBank : IFontMetrics, IDisposable
         _regular = regular;
         _bold = bold;
         _tierPixels = tierPixels;
+        _tiers = new BakedFont?[tierPixels.Length];
+        _baked = new bool[tierPixels.Length];
         _primary = regular.Length > 0 ? regular[0].Font : null;
         Index(regular, _regularFaceOf);
         Index(bold, _boldFaceOf);
@@ -49,7 +54,7 @@ public sealed class FontBank : IFontMetrics, IDisposable
         var charset = ReadCharset(Path.Combine(folder, "charset.txt"));
         var scale = float.IsFinite(contentScale) ? Math.Clamp(contentScale, 1f, 4f) : 1f;
         var tiers = BaseTierPixels.Select(p => MathF.Round(p * scale)).ToArray();
-        var bank = new FontBank(Faces(files.Regular, charset, tiers.Length), Faces(files.Bold, charset, tiers.Length), tiers);
+        var bank = new FontBank(Faces(files.Regular, false, charset), Faces(files.Bold, true, charset), tiers);
         if (bank._primary is null) EngineLog.Error($"No fonts found in {folder} or the system's Noto folders: text is not drawn.");
         return bank;
     }
@@ -70,7 +75,7 @@ public sealed class FontBank : IFontMetrics, IDisposable
         return set;
     }
 
-    private static FontFace[] Faces(IReadOnlyList<string> chain, HashSet<int> charset, int tiers)
+    private static FontFace[] Faces(IReadOnlyList<string> chain, bool bold, HashSet<int> charset)
     {
         var faces = new List<FontFace>();
         var claimed = new HashSet<int>();
@@ -87,7 +92,7 @@ public sealed class FontBank : IFontMetrics, IDisposable
             var wanted = charset.Where(font.Has);
             if (arabic) wanted = wanted.Concat(font.Codepoints.Where(IsArabicPresentationForm));
             var mine = wanted.Where(claimed.Add).ToList();
-            faces.Add(new FontFace(font, mine, tiers));
+            faces.Add(new FontFace(font, bold, mine));
         }
         return [.. faces];
     }
@@ -124,13 +129,11 @@ public sealed class FontBank : IFontMetrics, IDisposable
     /// </summary>
     public bool TryGetSprite(int codepoint, bool bold, float emPixels, out GlyphSprite sprite)
     {
-        var faces = bold && _bold.Length > 0 ? _bold : _regular;
-        var faceOf = bold && _bold.Length > 0 ? _boldFaceOf : _regularFaceOf;
-        if (faceOf.TryGetValue(codepoint, out var f))
+        bold &= _bold.Length > 0;
+        if ((bold ? _boldFaceOf : _regularFaceOf).ContainsKey(codepoint))
         {
             var tier = TierFor(emPixels);
-            var baked = faces[f].Tier(tier, _tierPixels[tier]);
-            if (baked is not null && baked.TryGet(codepoint, out sprite)) return true;
+            if (Tier(tier) is { } baked && baked.TryGet(codepoint, bold, out sprite)) return true;
         }
         else if (_reported.Add(codepoint) && _primary is not null)
         {
@@ -138,6 +141,15 @@ public sealed class FontBank : IFontMetrics, IDisposable
         }
         sprite = default;
         return false;
+    }
+
+    private BakedFont? Tier(int tier)
+    {
+        if (_baked[tier]) return _tiers[tier];
+        _baked[tier] = true;
+        _tiers[tier] = BakedFont.Bake([.. _regular, .. _bold], _tierPixels[tier]);
+        if (_tiers[tier] is null && _primary is not null) EngineLog.Warning($"The fonts could not be baked at {_tierPixels[tier]} px: text of that size is not drawn.");
+        return _tiers[tier];
     }
 
     /// <summary>The smallest tier that is not much smaller than the text (upscaling blurs), else the largest.</summary>
@@ -150,7 +162,7 @@ public sealed class FontBank : IFontMetrics, IDisposable
 
     public void Dispose()
     {
-        foreach (var f in _regular) f.Dispose();
-        foreach (var f in _bold) f.Dispose();
+        foreach (var t in _tiers) t?.Dispose();
+        Array.Clear(_tiers);
     }
 }

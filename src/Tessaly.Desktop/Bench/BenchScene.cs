@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Engine.Assets;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
 
@@ -7,14 +8,15 @@ namespace Tessaly.Desktop.Bench;
 /// <summary>
 /// The frame-cost scene: 2,000 textured quads (block pictures of the Game package in a grid,
 /// colours interleaved the way a board interleaves them), 200 text runs of mixed sizes and
-/// scripts, and 100 tweens that never end (moves, fades and scales, yoyo).
+/// scripts (the game's own texts, from several locale files), and 100 tweens that never end
+/// (moves, fades and scales, yoyo).
 /// </summary>
 public static class BenchScene
 {
     public const int Quads = 2000, TextRuns = 200, Tweens = 100;
 
     /// <summary>Fills the root with the scene (replacing what it held).</summary>
-    public static void Build(UIRoot root)
+    public static void Build(UIRoot root, AssetStore assets)
     {
         root.RemoveChildren(dispose: true);
         var board = new UIComponent { Name = "board" };
@@ -39,12 +41,12 @@ public static class BenchScene
                 handle.SetRepeat(-1, yoyo: true).SetEase(EaseType.QuadInOut);
             }
         }
-        string[] samples = ["Level 1234", "Coins 98,765", "Привет мир", "Tiếng Việt", "你好世界", "こんにちは", "한국어", "Continue?"];
+        var samples = Samples(assets);
         for (var i = 0; i < TextRuns; i++)
         {
             var text = new UIText
             {
-                Text = samples[i % samples.Length],
+                Text = samples[i % samples.Count],
                 FontSize = 18 + i % 5 * 6,
                 Bold = i % 2 == 0,
                 Color = UIColor.White,
@@ -54,5 +56,20 @@ public static class BenchScene
             text.SetXY(i % 4 * 180 + 6, i / 4 * 25f);
             board.AddChild(text);
         }
+    }
+
+    /// <summary>A few short texts of each script the game shows, as the locale files give them.</summary>
+    private static List<string> Samples(AssetStore assets)
+    {
+        var samples = new List<string> { "Level 1234", "98,765" };
+        foreach (var locale in new[] { "en", "ru", "vi", "zh-CHS", "ja", "ko", "ar" })
+        {
+            var text = assets.LoadText("cfg/locales/" + locale) ?? "";
+            samples.AddRange(text.Split('\n', '\r')
+                .Select(line => line.IndexOf('=') is var eq and > 0 ? line[(eq + 1)..].Split('=')[0] : "")
+                .Where(v => v.Length is > 2 and < 16)
+                .Take(3));
+        }
+        return samples;
     }
 }

@@ -1,4 +1,3 @@
-using Raylib_cs;
 using Tessaly.Backend.Raylib;
 using Tessaly.Backend.Raylib.Text;
 using Tessaly.Engine.Assets;
@@ -28,7 +27,7 @@ public static class DesktopBench
         output.WriteLine("|---------------------|------------------------------|------------------------|-----------|--------------|-------------|");
         if (options.Headless)
         {
-            Row(output, "no window", Measure(NewRoot(size.Width, size.Height), null, null));
+            Row(output, "no window", Measure(NewRoot(size.Width, size.Height), assets, null, null));
             return 0;
         }
         using var window = RaylibWindow.Open(new WindowSettings { Size = (size.Width, size.Height), VSync = false });
@@ -40,7 +39,7 @@ public static class DesktopBench
         foreach (var atlas in new[] { false, true })
         {
             backend.TextureCache.UseAtlas = atlas;
-            Row(output, atlas ? "package atlas" : "separate textures", Measure(root, window, backend));
+            Row(output, atlas ? "package atlas" : "separate textures", Measure(root, assets, window, backend));
         }
         return 0;
     }
@@ -54,9 +53,9 @@ public static class DesktopBench
 
     private readonly record struct Result(double[] Build, double[] Submit, long Bytes, int Runs, int Drawn);
 
-    private static Result Measure(UIRoot root, RaylibWindow? window, RaylibBackend? backend)
+    private static Result Measure(UIRoot root, AssetStore assets, RaylibWindow? window, RaylibBackend? backend)
     {
-        BenchScene.Build(root);
+        BenchScene.Build(root, assets);
         var list = new DrawList();
         var build = new double[MeasuredFrames];
         var submit = new double[MeasuredFrames];
@@ -74,7 +73,6 @@ public static class DesktopBench
                 window.BeginFrame();
                 var t1 = RealFrameTimer.Timestamp();
                 backend.Submit(list);
-                Rlgl.DrawRenderBatchActive();
                 tSubmit = RealFrameTimer.SecondsSince(t1);
                 window.EndFrame();
             }

@@ -63,6 +63,19 @@ public sealed class ScreenshotTests : IDisposable
                 for (var x = 20; x < 250; x++)
                     if (Rl.GetImageColor(image, x, y).R > 200) bright++;
             Assert.True(bright > 300, $"only {bright} bright pixels where the title is");
+            // The outlined text: white glyphs inside a red ring, and nothing red elsewhere.
+            int Count(int x0, int x1, int y0, int y1, Func<Color, bool> match)
+            {
+                var n = 0;
+                for (var y = y0; y < y1; y++)
+                    for (var x = x0; x < x1; x++)
+                        if (match(Rl.GetImageColor(image, x, y))) n++;
+                return n;
+            }
+            static bool Red(Color c) => c.R > 180 && c.G < 90 && c.B < 90;
+            Assert.True(Count(15, 160, 440, 530, Red) > 150, "no outline around the outlined text");
+            Assert.True(Count(15, 160, 440, 530, c => c.R > 230 && c.G > 230 && c.B > 230) > 150, "the outlined text lost its white fill");
+            Assert.Equal(0, Count(200, 360, 440, 640, Red));
         }
         finally
         {
