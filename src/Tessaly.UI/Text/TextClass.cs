@@ -10,8 +10,14 @@ public static class TextClass
         || (c >= 0xAC00 && c <= 0xD7FF) || (c >= 0xF900 && c <= 0xFAFF) || (c >= 0xFE30 && c <= 0xFE4F)
         || (c >= 0xFF00 && c <= 0xFF60) || (c >= 0xFFE0 && c <= 0xFFE6) || (c >= 0x20000 && c <= 0x2FA1F);
 
-    /// <summary>A line may break before or after this character (CJK text has no spaces).</summary>
-    public static bool BreaksAnywhere(int c) => IsWide(c) && !IsNoBreakBefore(c);
+    /// <summary>
+    /// A line may break before or after this character: Chinese and Japanese have no spaces.
+    /// Korean has, so its syllables stay together within a word.
+    /// </summary>
+    public static bool BreaksAround(int c) => IsWide(c) && !IsHangul(c);
+
+    public static bool IsHangul(int c) =>
+        (c >= 0x1100 && c <= 0x11FF) || (c >= 0x3130 && c <= 0x318F) || (c >= 0xA960 && c <= 0xA97F) || (c >= 0xAC00 && c <= 0xD7FF);
 
     /// <summary>Closing punctuation that must not start a line (kept with the character before it).</summary>
     public static bool IsNoBreakBefore(int c) => c switch

@@ -124,7 +124,7 @@ internal sealed class TextLayout
         if (TextClass.IsSpace(prev.Code)) return true;
         if (cur.IsImage || prev.IsImage) return !TextClass.IsNoBreakBefore(cur.Code);
         if (TextClass.IsNoBreakBefore(cur.Code)) return false;
-        return TextClass.IsWide(cur.Code) || TextClass.IsWide(prev.Code);
+        return TextClass.BreaksAround(cur.Code) || TextClass.BreaksAround(prev.Code);
     }
 
     private void AddLine(int start, int end, TextStyle style, float scale, IFontMetrics m)
