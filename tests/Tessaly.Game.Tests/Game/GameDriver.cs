@@ -16,12 +16,17 @@ internal sealed class GameDriver : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
 
-    public GameDriver(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280)
+    /// <param name="acted">Keep the tool views, end windows and tutorial the game installs; otherwise tools
+    /// act at once, end windows answer at once and no tutorial steers the taps.</param>
+    public GameDriver(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false)
     {
         App = GameBoot.StartHeadless(prefs, width, height);
         LevelMgr.Assets = levels;
+        if (acted)
+            return;
         BoardMgr.ToolShow = InstantToolShow.Instance;
         TessalyCtrl.EndWindows = DirectEndWindows.Instance;
+        TessalyWnd.GuideFactory = null;
     }
 
     public IGameApp App { get; }

@@ -11,6 +11,7 @@ using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Game;
 using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Services.Native;
 using Tessaly.UI;
@@ -44,6 +45,7 @@ public static class GameBoot
         AnalyseUtils.Sink = options.Analytics
             ?? (options.Prefs is SqlitePrefsStore sqlite ? new SqliteAnalyticsSink(sqlite.FilePath) : new MemoryAnalyticsSink());
         ResetProcessState();
+        GameParts.Install();
 
         var root = options.Root;
         root.MakeCurrent();

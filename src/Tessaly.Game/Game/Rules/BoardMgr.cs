@@ -64,6 +64,7 @@ public static class BoardMgr
         bottleViews.Clear();
         rules.Clear();
         s_continueAsked = false;
+        ToolShow.Clear();
     }
 
     /// <summary>A fresh board for the level record, laid out, with its views.</summary>

@@ -39,4 +39,7 @@ public interface IToolShow
 
     /// <summary>The victory celebration of the tutorial levels.</summary>
     void Victory();
+
+    /// <summary>The board was cleared (a level starts or ends, the game closes): nothing may still fly or act on it.</summary>
+    void Clear();
 }

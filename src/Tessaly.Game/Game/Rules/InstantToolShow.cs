@@ -38,4 +38,8 @@ public sealed class InstantToolShow : IToolShow
     }
 
     public void Victory() => MsgHelper.PlaySound("通用-胜利");
+
+    public void Clear()
+    {
+    }
 }
