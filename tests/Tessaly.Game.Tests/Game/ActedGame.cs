@@ -136,6 +136,9 @@ internal sealed class ActedGame : IDisposable
             AddHandler(MsgID.OpenTaskWnd, _ => Note("OpenTaskWnd", null));
             AddHandler(MsgID.ReportScore, m => Note("ReportScore:" + ((MsgStringLong)m).Value + "," + ((MsgStringLong)m).Number, null));
             AddHandler(MsgID.TextTip, m => Note("TextTip:" + ((MsgString)m).Value, null));
+            AddHandler(MsgID.PlayClipSound, m => Note("sound:" + ((MsgString)m).Value, null));
+            AddHandler(MsgID.OpenTessalyContinue, _ => Note("OpenTessalyContinue", null));
+            AddHandler(MsgID.CompleteTask, m => Note("CompleteTask:" + ((MsgTaskType)m).Kind, null));
         }
 
         private IMsgRst? Answer(IMsg m, string what, bool? answer)
