@@ -4,8 +4,10 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
+using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
+using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
@@ -13,9 +15,10 @@ using Tessaly.UI;
 namespace Tessaly.Benchmarks.Game;
 
 /// <summary>
-/// A headless puzzle board of 13 bottles of capacity 6 with its views, kept busy with pours: four groups of
-/// three bottles pass their runs around (A→C, B→A, C→B …), so every pour changes what its slots show and no
-/// bottle ever completes. A thirteenth bottle stands still.
+/// The game window on a headless UI root with a board of 13 bottles of capacity 6, kept busy with pours:
+/// four groups of three bottles pass their runs around (A→C, B→A, C→B …), so every pour changes what its
+/// slots show and no bottle ever completes; the thirteenth is the extra bottle (level 9). A frame is what
+/// the game runs for the window: tweens, the window manager's tick (flights, redraws, HUD) and the bus.
 /// </summary>
 internal sealed class PuzzleScene
 {
@@ -24,6 +27,8 @@ internal sealed class PuzzleScene
     private readonly UIRoot _root;
     private readonly MsgMgr _bus;
     private readonly TimeMgr _time;
+    private readonly WndMgr _windows;
+    private readonly TessalyWnd _window;
     private readonly int[] _step = new int[4];
     private double _now;
 
@@ -34,12 +39,12 @@ internal sealed class PuzzleScene
         _bus = new MsgMgr();
         _time = new TimeMgr();
         _root = new UIRoot();
+        _windows = new WndMgr();
+        _windows.InitMgr();
         UIPackage.AddPackage("Game");
         LayoutMgr.ReadFrom((UIComponent)UIPackage.CreateObject("Game", "PositionWnd")!);
-        var board = new UIComponent { Name = "_Root" };
-        board.SetSize(720, 1280);
-        _root.AddChild(board);
-        LevelMgr.boardRoot = board;
+        _window = new TessalyWnd();
+        _window.Open();
         Rebuild();
     }
 
@@ -50,8 +55,9 @@ internal sealed class PuzzleScene
     public void Rebuild()
     {
         MoveMgr.ClearMoves();
-        LevelMgr.SetLevel(3);
+        LevelMgr.SetLevel(9);
         BoardMgr.Build(Record());
+        _window.Hud!.OnLevelStart();
         LevelMgr.boardReady = true;
         LevelMgr.levelOver = false;
         Array.Clear(_step);
@@ -64,7 +70,7 @@ internal sealed class PuzzleScene
         _time.Advance(_now);
         _root.Update(FrameMs / 1000f);
         var before = MoveMgr.moves.Count;
-        MoveMgr.Tick(FrameMs);
+        _windows.OnUpdate((int)FrameMs);
         Landed += Math.Max(0, before - MoveMgr.moves.Count);
         _bus.OnUpdate((int)FrameMs);
         KeepFourInFlight();
@@ -113,7 +119,6 @@ internal sealed class PuzzleScene
             units.Add(Unit((2 * g) + 1, (2 * g) + 1, (2 * g) + 1));
             units.Add(Unit());
         }
-        units.Add(Unit(8, 9, 8, 9));
         return new BirdJson { standConfig = [.. units] };
     }
 
