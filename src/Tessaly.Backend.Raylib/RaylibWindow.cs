@@ -120,6 +120,14 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>The colour of the bars beside a letterboxed game: a very dark violet that suits the game's backgrounds.</summary>
     public static readonly Color BarColour = new(10, 8, 22, 255);
 
+    /// <summary>Covers a rectangle (window pixels) in black, as a phone's screen cut-out would.</summary>
+    public void DrawCutOut(int x, int y, int width, int height)
+    {
+        if (width > 0 && height > 0) Rl.DrawRectangle(x, y, width, height, Color.Black);
+    }
+
+    public void SetClipboardText(string text) => Rl.SetClipboardText(text);
+
     /// <summary>Copies what has been drawn this frame; call before <see cref="EndFrame"/>.</summary>
     public unsafe FrameImage ReadFrame()
     {

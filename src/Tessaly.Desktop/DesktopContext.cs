@@ -1,3 +1,4 @@
+using Tessaly.Backend.Raylib;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Audio;
 using Tessaly.Engine.Scene;
@@ -8,7 +9,7 @@ namespace Tessaly.Desktop;
 /// <summary>The host's services, handed to the app at start.</summary>
 public sealed class DesktopContext
 {
-    public DesktopContext(DesktopOptions options, string dataFolder, AssetStore assets, FrameHost host, UIRoot root, IAudio audio)
+    public DesktopContext(DesktopOptions options, string dataFolder, AssetStore assets, FrameHost host, UIRoot root, IAudio audio, RaylibWindow? window)
     {
         Options = options;
         DataFolder = dataFolder;
@@ -16,20 +17,24 @@ public sealed class DesktopContext
         Host = host;
         Root = root;
         Audio = audio;
+        Window = window;
     }
 
     public DesktopOptions Options { get; }
 
-    /// <summary>Where saves and the log live (created and writable).</summary>
+    /// <summary>Where saves and the log live.</summary>
     public string DataFolder { get; }
 
     public AssetStore Assets { get; }
+
+    /// <summary>The engine's frame host on a real-loop clock; the app steps it.</summary>
     public FrameHost Host { get; }
+
+    /// <summary>The UI root, sized to the window (resizes follow).</summary>
     public UIRoot Root { get; }
+
     public IAudio Audio { get; }
 
-    /// <summary>Escape (the phone's back key) while no text input has the focus.</summary>
-    public event Action? BackPressed;
-
-    internal void RaiseBack() => BackPressed?.Invoke();
+    /// <summary>The game window; null in headless runs.</summary>
+    public RaylibWindow? Window { get; }
 }

@@ -14,9 +14,9 @@ namespace Tessaly.Desktop;
 /// <summary>
 /// Runs an app in the game window (or headless): sets up the data folder and log, the
 /// window, fonts, pictures, sound and input, then the frame loop — real time from one source
-/// (or a fixed 16 ms for screenshots) into the engine's frame host, the UI's update and draw
-/// list, and the renderer — until the window is closed, a signal arrives or the frame limit
-/// is reached. The app's shutdown hook always runs.
+/// (or a fixed 16 ms for screenshots) into the app's step (the engine's frame host, with the
+/// UI and sound on it), then the UI's draw list into the renderer — until the window is
+/// closed, a signal arrives or the frame limit is reached. The app's shutdown hook always runs.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -97,8 +97,8 @@ public sealed class DesktopHost
             var audio = RaylibAudio.Open(assets);
             try
             {
-                var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, audio);
-                var frames = new WindowFrames(_options, Signal, window, backend, context, _output);
+                var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, audio, window);
+                var frames = new WindowFrames(_options, Signal, window, backend, context, app, _output);
                 var exit = Loop(app, context, frames);
                 if (exit == 0 && frames.ScreenshotFailed)
                 {
@@ -120,7 +120,7 @@ public sealed class DesktopHost
         var root = NewRoot(size.Width, size.Height);
         using var fonts = FontBank.Load(assets, root.ContentScaleFactor); // metrics only: nothing is baked without a window
         root.FontMetrics = fonts;
-        var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, new SilentAudio(assets));
+        var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, new SilentAudio(assets), null);
         return Loop(app, context, IHostFrames.None);
     }
 
@@ -148,10 +148,7 @@ public sealed class DesktopHost
                 frames.BeforeStep();
                 if (Signal.Requested) break;
                 if (_options.Headless && timer is RealFrameTimer real) Pace(real);
-                context.Host.Step(timer.NextFrame());
-                var clock = context.Host.Clock;
-                context.Root.Update(clock.DeltaTime, clock.RealDeltaTime);
-                context.Audio.Update();
+                app.Step(timer.NextFrame());
                 frames.AfterStep(IsLastFrame);
                 Frames++;
                 if (_options.FrameLimit is { } limit && Frames >= limit) break;
@@ -166,11 +163,11 @@ public sealed class DesktopHost
         }
         finally
         {
-            if (started) ShutdownApp(app, context);
+            if (started) ShutdownApp(app);
         }
     }
 
-    private static void ShutdownApp(IDesktopApp app, DesktopContext context)
+    private static void ShutdownApp(IDesktopApp app)
     {
         try
         {
@@ -180,7 +177,6 @@ public sealed class DesktopHost
         {
             EngineLog.Exception(e);
         }
-        context.Host.Shutdown();
     }
 
     /// <summary>Headless runs without a frame limit keep to 60 frames a second instead of spinning.</summary>

@@ -1,4 +1,4 @@
-using Tessaly.Engine.Audio;
+using Tessaly.Engine.Scene;
 using Tessaly.UI;
 
 namespace Tessaly.Desktop;
@@ -12,6 +12,7 @@ public sealed class GalleryApp : IDesktopApp
 {
     private readonly string _package, _component;
     private UIObject? _shown;
+    private FrameHost? _host;
 
     public GalleryApp(string packageAndComponent)
     {
@@ -23,20 +24,34 @@ public sealed class GalleryApp : IDesktopApp
     public void Start(DesktopContext context)
     {
         var root = context.Root;
+        _host = context.Host;
         UIPackage.AddPackage(_package, context.Assets);
-        _shown = UIPackage.CreateObject(_package, _component)
+        var shown = UIPackage.CreateObject(_package, _component)
             ?? throw new InvalidOperationException($"UI package \"{_package}\" has no component \"{_component}\" (see the log above).");
-        root.AddChild(_shown);
-        if (_shown.Width >= root.Width * 0.9f && _shown.Height >= root.Height * 0.9f) _shown.MakeFullScreen();
-        else _shown.Center();
-        root.Resized += r =>
-        {
-            if (_shown.Width >= r.Width * 0.9f && _shown.Height >= r.Height * 0.9f) _shown.MakeFullScreen();
-            else _shown.Center();
-        };
+        _shown = shown;
+        root.AddChild(shown);
+        Place(root);
+        root.Resized += Place;
+        root.AttachTo(context.Host);
         var audio = context.Audio;
+        context.Host.AddFrameCallback(_ => audio.Update());
         root.SoundPlayer = name => { if (audio.LoadClip("Sounds/" + name) is { } clip) audio.PlayOneShot(clip, 1f); };
     }
 
-    public void Shutdown() => _shown?.Dispose();
+    private void Place(UIRoot root)
+    {
+        if (_shown is null) return;
+        if (_shown.Width >= root.Width * 0.9f && _shown.Height >= root.Height * 0.9f) _shown.MakeFullScreen();
+        else _shown.Center();
+    }
+
+    public void Step(double realSeconds) => _host?.Step(realSeconds);
+
+    public void Back() { }
+
+    public void Shutdown()
+    {
+        _shown?.Dispose();
+        _host?.Shutdown();
+    }
 }

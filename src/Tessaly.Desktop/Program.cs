@@ -12,13 +12,7 @@ public static class Program
         var parsed = DesktopCommandLine.Parse(args, output, error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
         if (options.Bench) return RunBench(options, output, error, assets);
-        var app = DesktopApps.Create(options, out var problem);
-        if (app is null)
-        {
-            error.WriteLine(problem);
-            return 1;
-        }
-        return new DesktopHost(options, output, error, assets).Run(app);
+        return new DesktopHost(options, output, error, assets).Run(DesktopApps.Create(options));
     }
 
     private static int RunBench(DesktopOptions options, TextWriter output, TextWriter error, AssetStore? assets)

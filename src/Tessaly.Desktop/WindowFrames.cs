@@ -1,9 +1,6 @@
-using Raylib_cs;
 using Tessaly.Backend.Raylib;
 using Tessaly.Backend.Raylib.Input;
-using Tessaly.UI;
 using Tessaly.UI.Rendering;
-using Rl = Raylib_cs.Raylib;
 
 namespace Tessaly.Desktop;
 
@@ -26,7 +23,7 @@ internal sealed class WindowFrames : IHostFrames
 
     private readonly TextWriter _output;
 
-    public WindowFrames(DesktopOptions options, ShutdownSignal signal, RaylibWindow window, RaylibBackend backend, DesktopContext context, TextWriter output)
+    public WindowFrames(DesktopOptions options, ShutdownSignal signal, RaylibWindow window, RaylibBackend backend, DesktopContext context, IDesktopApp app, TextWriter output)
     {
         _output = output;
         _options = options;
@@ -36,7 +33,7 @@ internal sealed class WindowFrames : IHostFrames
         _context = context;
         _width = window.Width;
         _height = window.Height;
-        _input.BackPressed += context.RaiseBack;
+        _input.BackPressed += app.Back;
     }
 
     public bool ScreenshotFailed { get; private set; }
@@ -65,20 +62,17 @@ internal sealed class WindowFrames : IHostFrames
         _window.BeginFrame();
         _context.Root.BuildDrawList(_drawList);
         _backend.Submit(_drawList);
-        DrawNotch(_context.Root, _options.Notch);
+        if (_options.Notch > 0)
+        {
+            // The simulated cut-out: the top pixels of the game are the phone's, not ours.
+            var v = _context.Root.Viewport;
+            _window.DrawCutOut((int)v.X, (int)v.Y, (int)v.Width, _options.Notch);
+        }
         if (lastFrame && _options.ScreenshotFile is { } file)
         {
             if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
         _window.EndFrame();
-    }
-
-    /// <summary>The simulated cut-out: the top <c>--notch</c> pixels of the game are the phone's, not ours.</summary>
-    private static void DrawNotch(UIRoot root, int notch)
-    {
-        if (notch <= 0) return;
-        var v = root.Viewport;
-        Rl.DrawRectangle((int)v.X, (int)v.Y, (int)v.Width, notch, Color.Black);
     }
 }

@@ -12,7 +12,7 @@ public sealed class DesktopHostTests : IDisposable
 
     private sealed class SpyApp(Action<DesktopContext, IClock>? everyFrame = null) : IDesktopApp
     {
-        public int Starts, Shutdowns;
+        public int Starts, Shutdowns, Backs;
         public long FramesAtShutdown;
         public DesktopContext? Context;
         public MemoryPrefsStore Prefs = new();
@@ -24,6 +24,10 @@ public sealed class DesktopHostTests : IDisposable
             context.Host.Prefs = Prefs;
             if (everyFrame is not null) context.Host.AddFrameCallback(c => everyFrame(context, c));
         }
+
+        public void Step(double realSeconds) => Context!.Host.Step(realSeconds);
+
+        public void Back() => Backs++;
 
         public void Shutdown()
         {
@@ -64,6 +68,8 @@ public sealed class DesktopHostTests : IDisposable
     {
         public int Shutdowns;
         public void Start(DesktopContext context) => throw new InvalidOperationException("no such component");
+        public void Step(double realSeconds) { }
+        public void Back() { }
         public void Shutdown() => Shutdowns++;
     }
 
@@ -81,10 +87,16 @@ public sealed class DesktopHostTests : IDisposable
     }
 
     [Fact]
-    public void The_game_is_not_started_without_its_boot_and_says_what_to_use()
+    public void The_game_boots_headless_on_a_fresh_save_and_keeps_it_in_the_data_folder()
     {
+        var data = Path.Combine(_dir, "game");
         var error = new StringWriter();
-        Assert.Equal(1, Program.Run(["--headless", "--frames", "1"], TextWriter.Null, error, new AssetStore(_dir)));
-        Assert.Contains("--gallery", error.ToString());
+        var exit = Program.Run(["--headless", "--frames", "120", "--fresh", "--level", "7", "--lang", "German", "--data-dir", data],
+            TextWriter.Null, error);
+        Assert.True(exit == 0, error.ToString());
+        Assert.True(File.Exists(Path.Combine(data, SqlitePrefsStore.FileName)), "no save in the data folder");
+        using var prefs = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
+        Assert.Equal(7, prefs.GetInt(Tessaly.Game.Frame.Bus.MsgHelper.LevelKey));
+        Assert.Equal("German", prefs.GetString("lge"));
     }
 }

@@ -1,0 +1,56 @@
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Prefs;
+using Tessaly.Game.Frame.Boot;
+using Tessaly.Game.Services.Native;
+
+namespace Tessaly.Desktop;
+
+/// <summary>
+/// The game itself: its boot on the host's frame host, UI root, sound and window, with the
+/// player's preference store in the data folder. The command line's start values (language,
+/// level, a fresh save, a config file, the cut-out) go in as the boot takes them.
+/// </summary>
+public sealed class GameDesktopApp : IDesktopApp
+{
+    private IGameApp? _game;
+
+    public void Start(DesktopContext context)
+    {
+        var options = context.Options;
+        var prefs = SqlitePrefsStore.OpenDefault(context.DataFolder, context.Host.Now);
+        if (options.Fresh)
+        {
+            // An empty save: as the very first launch, in this data folder.
+            prefs.DeleteAll();
+            prefs.Save();
+            EngineLog.Log($"Starting from an empty save in {context.DataFolder}.");
+        }
+        IDesktopPlatform platform = context.Window is { } window
+            ? new DesktopPlatform(window, options.Notch)
+            : new HeadlessPlatform(context.Root.WindowWidth, context.Root.WindowHeight, options.Notch);
+        _game = GameBoot.Start(new GameBootOptions
+        {
+            Host = context.Host,
+            Root = context.Root,
+            Prefs = prefs,
+            Assets = context.Assets,
+            Audio = context.Audio,
+            Platform = platform,
+            ConfigFile = options.ConfigFile,
+            Language = options.Language,
+            Level = options.Level,
+        });
+    }
+
+    public void Step(double realSeconds) => _game?.Step(realSeconds);
+
+    public void Back() => _game?.PressBack();
+
+    public void Shutdown()
+    {
+        if (_game is null) return;
+        var prefs = _game.Prefs;
+        _game.Shutdown();
+        (prefs as IDisposable)?.Dispose();
+    }
+}
