@@ -3,6 +3,7 @@ using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Hint;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Play;
@@ -26,6 +27,9 @@ public sealed class TessalyWnd : BaseWnd
 
     public IGuidePanel? Guide { get; private set; }
 
+    /// <summary>The player's hint (its own part, laid over the puzzle).</summary>
+    public HintPanel? Hint { get; private set; }
+
     public override string PackageName() => "Game";
 
     public override string ComponentName() => "TessalyWnd";
@@ -36,6 +40,7 @@ public sealed class TessalyWnd : BaseWnd
         Hud = new HudPanel(component, _guideOf);
         Board = new BoardPanel(component, _guideOf);
         Guide = GuideFactory?.Invoke(this);
+        Hint = new HintPanel(component, this);
         LevelMgr.Init(component);
         return base.OnOpen();
     }
@@ -51,6 +56,7 @@ public sealed class TessalyWnd : BaseWnd
         Guide?.OnLevelStart();
         Hud?.OnLevelStart();
         Board?.OnLevelStart();
+        Hint?.OnLevelStart();
         MsgHelper.PlaySound("water-刷新");
     }
 
@@ -58,11 +64,14 @@ public sealed class TessalyWnd : BaseWnd
     {
         MoveMgr.Tick(elapsed);
         Hud?.Tick();
+        Hint?.Tick();
     }
 
     public override bool OnClose()
     {
         Guide?.HideTips();
+        Hint?.Close();
+        Hint = null;
         Hud = null;
         Board = null;
         Guide = null;
