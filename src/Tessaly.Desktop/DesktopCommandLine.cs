@@ -73,6 +73,7 @@ public static class DesktopCommandLine
         private readonly Option<WindowSize?> _size = new("--size") { Description = "Window size in pixels (default 450x800, scaled for the monitor)", HelpName = "WxH" };
         private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window" };
         private readonly Option<bool> _bench = new("--bench") { Description = "Measure frame cost and allocations on a fixed clock and print a table" };
+        private readonly Option<int?> _autoplay = new("--autoplay") { Description = "Play N levels from the saved level with the solver's moves and exit (1 names the move that failed)", HelpName = "N" };
 
         public Cli()
         {
@@ -85,6 +86,7 @@ public static class DesktopCommandLine
             _level.CustomParser = r => Whole(r, "--level", 1, int.MaxValue);
             _notch.CustomParser = r => Whole(r, "--notch", 0, 400) ?? 0;
             _frames.CustomParser = r => Whole(r, "--frames", 1, int.MaxValue);
+            _autoplay.CustomParser = r => Whole(r, "--autoplay", 1, int.MaxValue);
             _gallery.Validators.Add(r =>
             {
                 var v = r.GetValueOrDefault<string?>();
@@ -99,7 +101,7 @@ public static class DesktopCommandLine
                 return size;
             };
             foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _open,
-                                             _screenshot, _frames, _gallery, _size, _headless, _bench })
+                                             _screenshot, _frames, _gallery, _size, _headless, _bench, _autoplay })
                 Root.Options.Add(o);
             Root.Validators.Add(r =>
             {
@@ -107,6 +109,8 @@ public static class DesktopCommandLine
                     r.AddError("--screenshot needs a window: leave out --headless.");
                 if (r.GetValue(_headless) && r.GetValue(_gallery) is not null)
                     r.AddError("--gallery needs a window: leave out --headless.");
+                if (r.GetResult(_autoplay) is not null && (r.GetResult(_screenshot) is not null || r.GetResult(_gallery) is not null || r.GetValue(_bench)))
+                    r.AddError("--autoplay plays the game: leave out --screenshot, --gallery and --bench.");
             });
         }
 
@@ -126,6 +130,7 @@ public static class DesktopCommandLine
             Size = p.GetValue(_size),
             Headless = p.GetValue(_headless),
             Bench = p.GetValue(_bench),
+            Autoplay = p.GetValue(_autoplay),
         };
     }
 

@@ -48,6 +48,9 @@ public sealed record DesktopOptions
     /// <summary>Run the frame-cost benchmark and print its table.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Play this many levels with the solver's moves, then exit (0 all won, 1 a move failed).</summary>
+    public int? Autoplay { get; init; }
+
     /// <summary>
     /// True when the run must be reproducible: a fixed 16 ms clock instead of real time
     /// (screenshots and the benchmark compare frames across machines).

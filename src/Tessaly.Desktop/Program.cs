@@ -12,7 +12,7 @@ public static class Program
         var parsed = DesktopCommandLine.Parse(args, output, error);
         if (parsed.Options is not { } options) return parsed.ExitCode;
         if (options.Bench) return RunBench(options, output, error, assets);
-        return new DesktopHost(options, output, error, assets).Run(DesktopApps.Create(options));
+        return new DesktopHost(options, output, error, assets).Run(DesktopApps.Create(options, output));
     }
 
     private static int RunBench(DesktopOptions options, TextWriter output, TextWriter error, AssetStore? assets)

@@ -61,6 +61,8 @@ public class DesktopCommandLineTests
     [InlineData("--gallery", "JustAName")]
     [InlineData("--gallery", "../etc/passwd")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--autoplay", "0")]
+    [InlineData("--autoplay", "5", "--bench")]
     [InlineData("stray")]
     public void A_bad_command_line_prints_the_problem_and_the_usage_and_exits_2(params string[] args)
     {
