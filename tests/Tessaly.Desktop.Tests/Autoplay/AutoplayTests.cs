@@ -1,11 +1,14 @@
-using Tessaly.Desktop.Autoplay;
 using Tessaly.Engine.Assets;
 
 namespace Tessaly.Desktop.Tests.Autoplay;
 
 /// <summary>The headless autoplay in this process: the real game boot and the shipped level files, clicked through.</summary>
+[Collection(Name)]
 public sealed class AutoplayTests
 {
+    /// <summary>The game keeps process-wide state (pools, the board, the current UI root): it runs alone.</summary>
+    public const string Name = "Autoplay";
+
     // The folder the game ships with (a run replaces the game's default store with the one it plays on).
     private static readonly AssetStore Shipped = new(AssetStore.FindAssetsFolder(AppContext.BaseDirectory)
         ?? throw new InvalidOperationException("no assets folder above the tests"));
@@ -40,12 +43,10 @@ public sealed class AutoplayTests
     private static (int Code, string Output) Run(AssetStore assets, params string[] args)
     {
         var output = new StringWriter();
-        var parsed = DesktopCommandLine.Parse(args, output, output);
-        Assert.NotNull(parsed.Options);
         var before = AssetStore.Default;
         try
         {
-            var code = HeadlessAutoplay.Run(parsed.Options, output, output, assets);
+            var code = Program.Run(args, output, output, assets);
             return (code, output.ToString());
         }
         finally
