@@ -3,6 +3,9 @@ namespace Tessaly.Desktop;
 /// <summary>Which app a command line runs: the one place that decides it.</summary>
 public static class DesktopApps
 {
-    public static IDesktopApp Create(DesktopOptions options) =>
-        options.Gallery is { } gallery ? new GalleryApp(gallery) : new GameDesktopApp();
+    /// <param name="output">Where an app that reports as it runs (autoplay) writes.</param>
+    public static IDesktopApp Create(DesktopOptions options, TextWriter output) =>
+        options.Gallery is { } gallery ? new GalleryApp(gallery)
+        : options.Autoplay is { } levels ? new Autoplay.AutoplayApp(new GameDesktopApp(), levels, output)
+        : new GameDesktopApp();
 }

@@ -152,8 +152,9 @@ public sealed class DesktopHost
                 frames.AfterStep(IsLastFrame);
                 Frames++;
                 if (_options.FrameLimit is { } limit && Frames >= limit) break;
+                if (app.Finished) break;
             }
-            return 0;
+            return app.ExitCode;
         }
         catch (Exception e)
         {

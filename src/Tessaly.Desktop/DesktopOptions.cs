@@ -53,9 +53,9 @@ public sealed record DesktopOptions
 
     /// <summary>
     /// True when the run must be reproducible: a fixed 16 ms clock instead of real time
-    /// (screenshots and the benchmark compare frames across machines).
+    /// (screenshots and the benchmark compare frames across machines; a headless autoplay runs as fast as it can).
     /// </summary>
-    public bool FixedClock => ScreenshotFile is not null || Bench;
+    public bool FixedClock => ScreenshotFile is not null || Bench || (Autoplay is not null && Headless);
 
     /// <summary>Frames a screenshot run makes when <c>--frames</c> is not given.</summary>
     public const int DefaultScreenshotFrames = 120;

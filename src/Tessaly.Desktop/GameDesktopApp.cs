@@ -14,6 +14,9 @@ public sealed class GameDesktopApp : IDesktopApp
 {
     private IGameApp? _game;
 
+    /// <summary>The running game, once started.</summary>
+    public IGameApp? Game => _game;
+
     public void Start(DesktopContext context)
     {
         var options = context.Options;

@@ -16,6 +16,11 @@ public interface IDesktopApp
     /// <summary>Escape while no text input has the focus: the phone's back key.</summary>
     void Back();
 
+    /// <summary>The app has ended on its own (autoplay): the loop stops and the program exits with <see cref="ExitCode"/>.</summary>
+    bool Finished => false;
+
+    int ExitCode => 0;
+
     /// <summary>The loop is ending (close button, SIGTERM, Ctrl+C, frame limit): save and let go.</summary>
     void Shutdown();
 }

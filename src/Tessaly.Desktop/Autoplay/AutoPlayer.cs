@@ -98,6 +98,13 @@ public sealed class AutoPlayer
             Fail($"{Where()}: nothing moved for {_stallFrames} frames ({Waiting()})");
             return;
         }
+        if (Won >= _levels && LevelMgr.GetLevel() > _wonLevel)
+        {
+            // The last win is through its windows and saved: a later run goes on from the next level.
+            Done = true;
+            ExitCode = 0;
+            return;
+        }
         var game = GameWindow();
         if (game is not { } window || !window.IsShown())
         {
@@ -122,6 +129,8 @@ public sealed class AutoPlayer
             return;
         }
         if (!BoardWatch.IsSettled())
+            return;
+        if (Won >= _levels)
             return;
         if (!_playing || LevelMgr.GetLevel() != _level)
         {
@@ -269,11 +278,6 @@ public sealed class AutoPlayer
         Won++;
         Progress();
         _log.WriteLine($"autoplay: level {_level.ToString(CultureInfo.InvariantCulture)} won in {_moves.ToString(CultureInfo.InvariantCulture)} moves");
-        if (Won >= _levels)
-        {
-            Done = true;
-            ExitCode = 0;
-        }
     }
 
     /// <summary>A window over the game: once it has settled, tap the button a player would take to go on.</summary>

@@ -44,14 +44,17 @@ public sealed class AutoplayTests
     {
         var output = new StringWriter();
         var before = AssetStore.Default;
+        // --fresh empties the save in the data folder: a folder of the test's own.
+        var data = Directory.CreateTempSubdirectory("tessaly-autoplay-data-").FullName;
         try
         {
-            var code = Program.Run(args, output, output, assets);
+            var code = Program.Run([.. args, "--data-dir", data], output, output, assets);
             return (code, output.ToString());
         }
         finally
         {
             AssetStore.Default = before;
+            Directory.Delete(data, recursive: true);
         }
     }
 
