@@ -48,6 +48,12 @@ public sealed class MenuArt : IArtPackage
         Tile(p, "icon_replay", "replay", Glyphs.Replay(), Palette.Blue);
         Tile(p, "icon_home", "home", Glyphs.Home(), Palette.Violet);
         Tile(p, "icon_tasks", "tasks", Glyphs.Tasks(), Palette.Blue);
+        Tile(p, "icon_symbols", "colour symbols", SymbolPair(), Tint.Hex("#FFB020"));
+        Tile(p, "icon_symbols_off", "colour symbols off", Slashed(SymbolPair()), Palette.Grey);
+        p.Add("lang_badge", 64, 64, "round badge behind a language's short name", c => Buttons.Badge(c, 64, Tint.Hex("#6A55D8")));
+        p.Add("lang_badge_on", 64, 64, "badge of the language in use", c => Buttons.Badge(c, 64, Palette.Green));
+        p.Add("face_sad", 120, 120, "rating face: not happy", c => Face(c, false));
+        p.Add("face_happy", 120, 120, "rating face: happy", c => Face(c, true));
 
         // Rating, shop.
         p.Add("rate_star_on", 88, 88, "rating star, lit", c => Rewards.Star(c, 88, true));
@@ -71,6 +77,47 @@ public sealed class MenuArt : IArtPackage
             Ink.Chunky(c, r, 18, colour, 5, 1.8f, 0.5f);
             Buttons.Glyph(c, glyph, new SKRect(16, 12, 56, 52), Tint.Shade(colour, 0.55f));
         });
+
+    /// <summary>A diamond and a triangle side by side: two of the block symbols.</summary>
+    private static SKPath SymbolPair()
+    {
+        var diamond = Symbols.Path(1, 50);
+        diamond.Offset(2, 25);
+        var triangle = Symbols.Path(2, 50);
+        triangle.Offset(48, 25);
+        return Shapes.Union(diamond, triangle);
+    }
+
+    private static void Face(SKCanvas c, bool happy)
+    {
+        using var head = Shapes.Circle(60, 60, 54);
+        Ink.Shadow(c, head, 0, 4, 3, 0.45f);
+        Ink.Glossy(c, head, happy ? Palette.Gold : Tint.Hex("#8FB8FF"), 2.5f, 0.5f);
+        var ink = Tint.Hex("#3A2A8C");
+        using (var eyeL = Shapes.Ellipse(new SKRect(36, 38, 48, 56)))
+            Ink.Fill(c, eyeL, ink);
+        using (var eyeR = Shapes.Ellipse(new SKRect(72, 38, 84, 56)))
+            Ink.Fill(c, eyeR, ink);
+        var mouth = new SKPath();
+        if (happy)
+        {
+            mouth.MoveTo(34, 70);
+            mouth.QuadTo(60, 100, 86, 70);
+        }
+        else
+        {
+            mouth.MoveTo(38, 90);
+            mouth.QuadTo(60, 72, 82, 90);
+        }
+        using var stroke = Shapes.Outline(mouth, 7);
+        Ink.Fill(c, stroke, ink);
+        if (!happy)
+        {
+            using var tear = Symbols.Path(4, 16);
+            tear.Offset(80, 56);
+            Ink.Fill(c, tear, Tint.Alpha(SKColors.White, 0.9f));
+        }
+    }
 
     private static SKPath Slashed(SKPath glyph)
     {

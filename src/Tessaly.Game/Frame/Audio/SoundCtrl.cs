@@ -21,13 +21,27 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     /// <summary>The music that starts with the game.</summary>
     public const string BackgroundMusic = "通用-背景音乐";
 
+    private static SoundCtrl? s_inst;
+    private static bool s_musicHeld;
     private int _sound;
     private int _music;
     private IAudioSource? _musicSource;
     private IAudioSource? _loopSource;
 
+    /// <summary>
+    /// Silences the music while something else owns the speakers (a full-screen ad), without
+    /// touching the player's switch; it plays on from where it was when released.
+    /// </summary>
+    public static void HoldMusic(bool held)
+    {
+        s_musicHeld = held;
+        s_inst?.ApplyMusicVolume();
+    }
+
     public void InitMgr()
     {
+        s_inst = this;
+        s_musicHeld = false;
         _sound = PlayerPrefsMgr.GetInt(SoundKey, 1);
         _music = PlayerPrefsMgr.GetInt(MusicKey, 0);
         PlayerPrefsMgr.SetInt(SoundKey, _sound);
@@ -62,8 +76,7 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     {
         _music = ((MsgInt)msg).Value;
         PlayerPrefsMgr.SetInt(MusicKey, _music);
-        if (_musicSource is not null)
-            _musicSource.Volume = _music;
+        ApplyMusicVolume();
         return MsgRstInt.Create1();
     }
 
@@ -77,8 +90,14 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     private IMsgRst? PlayMusic(IMsg msg)
     {
         _musicSource ??= CreateLooping();
-        Play(_musicSource, ((MsgString)msg).Value, _music);
+        Play(_musicSource, ((MsgString)msg).Value, s_musicHeld ? 0 : _music);
         return null;
+    }
+
+    private void ApplyMusicVolume()
+    {
+        if (_musicSource is not null)
+            _musicSource.Volume = s_musicHeld ? 0 : _music;
     }
 
     private static void Play(IAudioSource source, string name, int volume)

@@ -46,6 +46,15 @@ public static class LangText
         return key;
     }
 
+    /// <summary>Whether <paramref name="key"/> is a text of the current language (nothing is logged when it is not).</summary>
+    public static bool TryGet(string key, out string text)
+    {
+        var language = LangMgr.CurrentLanguage();
+        if (language != s_loaded)
+            Load(language);
+        return Texts.TryGetValue(key, out text!);
+    }
+
     /// <summary>
     /// Reads "key=text" lines: the key is trimmed, the text is taken exactly up to a second "="
     /// (anything after it is ignored); lines without "=" are skipped and the first of two equal keys counts.

@@ -1,8 +1,10 @@
 using System.Text.Json;
 using System.Text.Json.Nodes;
+using System.Text.Json.Serialization;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Game.Frame.Startup;
 
@@ -62,6 +64,10 @@ public sealed class AppConfig
     public string[] InterstitialIds = [];
     public string[] InterVideoIds = [];
     public string[] MediationBannerIds = [];
+
+    /// <summary>How the simulated ad network behaves (fill rate, load delay, ad lengths).</summary>
+    [JsonPropertyName("adsSimulation")]
+    public AdsSimulation AdsSimulation = new();
 
     /// <summary>The configuration in use; the defaults of this class until start-up loads the files.</summary>
     public static AppConfig Current { get; set; } = new();

@@ -6,6 +6,10 @@ using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Play;
+using Tessaly.Game.Meta.Coins;
+using Tessaly.Game.Meta.Menu;
+using Tessaly.Game.Meta.Settings;
+using Tessaly.Game.Services.Ads;
 using Tessaly.Game.Services.Analytics;
 
 namespace Tessaly.Game.Frame.Startup;
@@ -22,20 +26,27 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 2 tasks, 3 advertising, 4 pause window, 5 button flash, 6 leaderboard, 7 coins and shop,
-    /// 10 settings, 11 rating, 12 share, 13 achievements, 14 games service, 15 themes,
-    /// 16 daily challenge, 17 exit window and task badge, 18 away window, 19 lucky spin,
-    /// 20 coin flight, 21 loading window, 24 menu, 25 experience levels, 26 cross-promotion,
-    /// 27 record window.
+    /// 2 tasks, 5 button flash, 6 leaderboard, 12 share, 13 achievements, 14 games service,
+    /// 15 themes, 16 daily challenge, 18 away window, 19 lucky spin, 20 coin flight,
+    /// 25 experience levels, 26 cross-promotion.
     /// </summary>
     private static readonly Func<IMgr>[] FeatureTable =
     [
         () => new LogCtrl(),        // 0
         () => new UtilsInitMgr(),   // 1
+        () => new AdsCtrl(),        // 3
+        () => new PauseCtrl(),      // 4
+        () => new ShopCtrl(),       // 7
         () => new SoundCtrl(),      // 8
         () => new VibrateCtrl(),    // 9
+        () => new SettingCtrl(),    // 10
+        () => new GoodCtrl(),       // 11
+        () => new ExitCtrl(),       // 17
+        () => new LoadingCtrl(),    // 21
         () => new TipCtrl(),        // 22
         () => new AutoOpenCtrl(),   // 23
+        () => new MenuCtrl(),       // 24
+        () => new RecordCtrl(),     // 27
         () => new TessalyCtrl(),    // 28
     ];
 

@@ -24,6 +24,7 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
     /// <summary>Delay between a tap on the close button and the close, so the tap is seen.</summary>
     public const float CloseDelay = 0.2f;
 
+    private readonly List<StaticText> _staticTexts = [];
     private TransitionSet _transitions = new();
     private UIComponent? _component;
     private UIComponent? _frame;
@@ -54,6 +55,10 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
     internal UIComponent? Frame => _frame;
 
     public UIComponent? GetComponent() => _component;
+
+    /// <summary>A child of the component by name, else of its bottom panel (dialogs keep their content in the panel).</summary>
+    public T? FindChild<T>(string name) where T : UIObject =>
+        _component?.GetChild<T>(name) ?? _bottomPanel?.GetChild<T>(name);
 
     public bool IsShown() => IsAlive() && _component!.Visible;
 
@@ -94,6 +99,7 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         _frame?.Dispose();
         _component = null;
         _frame = null;
+        _staticTexts.Clear();
         _bottomPanel = null;
         _occluder = null;
         _pendingClose = default;
@@ -242,6 +248,8 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
             return false;
         }
         _component = component;
+        _staticTexts.Clear();
+        CollectStaticTexts(component);
         _frame = new UIComponent { Name = ComponentName() };
         _frame.AddChild(component);
         WndMgr.Inst?.Add(this);
@@ -254,6 +262,46 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         SetCloseTransitions();
         OnOpen();
         return true;
+    }
+
+    /// <summary>
+    /// Shows again, in the current language, every text the package wrote as a key, unless the
+    /// window's code has given that text its own value since. The window manager calls it on a
+    /// language change, before the window's own <see cref="ChangeLge"/>.
+    /// </summary>
+    internal void TranslateStaticTexts()
+    {
+        foreach (var text in _staticTexts)
+        {
+            if (!text.Target.IsDisposed && text.Read() == text.Shown)
+                text.Show();
+        }
+    }
+
+    /// <summary>Finds the texts (and input prompts) of a freshly built component whose written text is a key, and translates them.</summary>
+    private void CollectStaticTexts(UIObject obj)
+    {
+        switch (obj)
+        {
+            case UITextInput input:
+                Remember(new StaticText(input, input.Prompt, prompt: true));
+                break;
+            case UIText text:
+                Remember(new StaticText(text, text.Text, prompt: false));
+                break;
+            case UIComponent parent:
+                foreach (var child in parent.Children)
+                    CollectStaticTexts(child);
+                break;
+        }
+    }
+
+    private void Remember(StaticText text)
+    {
+        if (text.Key.Length == 0 || !LangText.TryGet(text.Key, out _))
+            return;
+        _staticTexts.Add(text);
+        text.Show();
     }
 
     private void PlayOpen()
@@ -286,5 +334,26 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         _occluder.Touchable = true;
         _component.AddChild(_occluder);
         return _occluder;
+    }
+
+    /// <summary>A text of the component written as a key in its package, and what it shows now.</summary>
+    private sealed class StaticText(UIText target, string key, bool prompt)
+    {
+        public UIText Target { get; } = target;
+
+        public string Key { get; } = key;
+
+        public string Shown { get; private set; } = key;
+
+        public string Read() => prompt ? ((UITextInput)Target).Prompt : Target.Text;
+
+        public void Show()
+        {
+            Shown = LangText.TryGet(Key, out var text) && text.Length > 0 ? text : Key;
+            if (prompt)
+                ((UITextInput)Target).Prompt = Shown;
+            else
+                Target.Text = Shown;
+        }
     }
 }

@@ -66,7 +66,15 @@ public sealed class WndMgr : BaseCtrl, IMgr, ITick
             ForEachOpen(static (w, c) => w.OnCoinChanged(c), count);
             return MsgRstInt.Create1();
         });
-        AddHandler(MsgID.ChangeLge, _ => { ForEachOpen(static (w, _) => w.ChangeLge(), 0); return MsgRstInt.Create1(); });
+        AddHandler(MsgID.ChangeLge, _ =>
+        {
+            ForEachOpen(static (w, _) =>
+            {
+                (w as BaseWnd)?.TranslateStaticTexts();
+                w.ChangeLge();
+            }, 0);
+            return MsgRstInt.Create1();
+        });
         AddHandler(MsgID.ChangeTheme, _ => { ForEachOpen(static (w, _) => w.ThemeChanged(false), 0); return MsgRstInt.Create1(); });
     }
 

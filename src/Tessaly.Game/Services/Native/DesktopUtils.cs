@@ -55,8 +55,9 @@ public sealed class DesktopUtils : ISDKUtils
             EngineLog.Log("No support address is configured.");
             return;
         }
-        var body = string.IsNullOrEmpty(error) ? content : content + "\n\n" + error;
-        Platform.OpenUrl("mailto:" + Uri.EscapeDataString(email) + "?subject=" + Uri.EscapeDataString(title ?? "") + "&body=" + Uri.EscapeDataString(body ?? ""));
+        // The last text is what to say when no mail program answers; it is not part of the mail.
+        if (!Platform.OpenUrl("mailto:" + Uri.EscapeDataString(email) + "?subject=" + Uri.EscapeDataString(title ?? "") + "&body=" + Uri.EscapeDataString(content ?? "")))
+            EngineLog.Warning(error);
     }
 
     /// <summary>The desktop knows its cut-out at once: the answer comes back by name on the next frame.</summary>

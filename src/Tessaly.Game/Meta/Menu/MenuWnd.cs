@@ -1,0 +1,175 @@
+using System.Globalization;
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Core;
+using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Wnd;
+using Tessaly.UI;
+using Tessaly.UI.Tweening;
+
+namespace Tessaly.Game.Meta.Menu;
+
+/// <summary>
+/// The main menu: the level path (eleven levels, the one to play six places below the top once
+/// it is 5 or more, played ones behind, locked ones ahead), the start button into the current
+/// level, settings and the coins. The buttons of features this build does not have (tasks,
+/// leaderboard, more games) are hidden rather than left dead.
+/// </summary>
+public sealed class MenuWnd : BaseWnd
+{
+    /// <summary>Levels on the path.</summary>
+    public const int PathLength = 11;
+
+    /// <summary>Level from which the task, leaderboard and more-games buttons appear.</summary>
+    public const int ExtrasLevel = 6;
+
+    /// <summary>Milliseconds between two looks at the task badge.</summary>
+    public const int PollInterval = 200;
+
+    /// <summary>Seconds after opening before the start button's hint plays.</summary>
+    public const float HintDelay = 6f;
+
+    private int _level;
+    private int _poll;
+    private int _claimable = -1;
+    private UIList? _list;
+    private UIButton? _taskBtn;
+    private TweenHandle _hint;
+
+    /// <summary>The current level when the window was built.</summary>
+    public int Level => _level;
+
+    public override string PackageName() => MetaPackage.Name;
+
+    public override string ComponentName() => "MenuWnd";
+
+    /// <summary>"skt" + year + ":" + day of the year: set to 1 when more games was opened that day.</summary>
+    public static string MoreGameDayKey()
+    {
+        var now = TimeUtil.Now.LocalNow;
+        return "skt" + now.Year.ToString(CultureInfo.InvariantCulture) + ":" + now.DayOfYear.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The top level of the path for <paramref name="level"/>: the path shows top − 10 … top.</summary>
+    public static int PathTop(int level) => Math.Max(level + 6, PathLength);
+
+    /// <summary>The zigzag place of level <paramref name="n"/>: 0 left, 1 middle, 2 right.</summary>
+    public static int PathPlace(int n) => ((n - 1) % 4) switch
+    {
+        1 => 0,
+        3 => 2,
+        _ => 1,
+    };
+
+    public override bool OnOpen()
+    {
+        _level = PlayerPrefsMgr.GetInt(MsgHelper.LevelKey, 1);
+        _poll = 1000;
+        _claimable = -1;
+        FindChild<UIButton>("_Setting")?.Click += _ => MsgHelper.SendNil(MsgID.OpenSettingWnd);
+        FindChild<UIButton>("_StartBtn")?.Click += _ => StartLevel();
+
+        _list = FindChild<UIList>("_List");
+        if (_list is not null)
+        {
+            _list.ItemRenderer = RenderItem;
+            _list.NumItems = PathLength;
+            _list.ScrollToView(PathLength - 1);
+        }
+
+        var extras = _level >= ExtrasLevel;
+        _taskBtn = FindChild<UIButton>("_TaskBtn");
+        if (_taskBtn is not null)
+        {
+            _taskBtn.Visible = extras && MsgMgr.HasHandler(MsgID.OpenTaskWnd);
+            _taskBtn.Click += _ => MsgHelper.SendNil(MsgID.OpenTaskWnd);
+        }
+        if (FindChild<UIButton>("_Quest") is { } quest)
+        {
+            quest.Visible = extras && MsgMgr.HasHandler(MsgID.OpenSourcePhb);
+            quest.Click += _ => MsgHelper.SendNil(MsgID.OpenSourcePhb);
+        }
+        if (FindChild<UIButton>("_MoreGameBtn") is { } more)
+        {
+            more.Visible = extras && MoreGamesOpen();
+            more.GetController("_Model")?.SelectedIndex = PlayerPrefsMgr.GetInt(MoreGameDayKey(), 0) == 0 ? 1 : 0;
+            more.Click += _ => OnMoreGames(more);
+        }
+
+        var component = GetComponent();
+        _hint.Kill();
+        _hint = UITween.DelayedCall(HintDelay, () =>
+        {
+            if (component is { IsDisposed: false })
+                component.GetTransition("t0")?.Play();
+        });
+        return base.OnOpen();
+    }
+
+    public override void ChangeLge() =>
+        FindChild<UIButton>("_StartBtn")?.MTextFormat("关卡{0}", _level);
+
+    /// <summary>Looks at the task badge about every 200 ms (at once on the first tick).</summary>
+    public override void OnUpdate(int elapsed)
+    {
+        var due = _poll >= PollInterval;
+        if (due)
+            _poll = 0;
+        _poll += elapsed;
+        if (!due || _taskBtn is null)
+            return;
+        var claimable = MsgHelper.SendNil(MsgID.GetTaskCanClaim)?.GetInt() ?? 0;
+        if (claimable == _claimable)
+            return;
+        _claimable = claimable;
+        _taskBtn.GetController("_Model")?.SelectedIndex = claimable > 0 ? 1 : 0;
+        _taskBtn.Title = claimable.ToString(CultureInfo.InvariantCulture);
+    }
+
+    public override bool OnClose()
+    {
+        _hint.Kill();
+        _list = null;
+        _taskBtn = null;
+        return base.OnClose();
+    }
+
+    private static bool MoreGamesOpen() => MsgHelper.SendNil(MsgID.MoreGameCanOpen)?.GetBool() ?? false;
+
+    private static void OnMoreGames(UIButton more)
+    {
+        more.GetController("_Model")?.SelectedIndex = 0;
+        PlayerPrefsMgr.SetInt(MoreGameDayKey(), 1);
+        if (MoreGamesOpen())
+            MsgHelper.SendNil(MsgID.MoreGameOpen);
+    }
+
+    private void StartLevel()
+    {
+        if (IsClosing)
+            return;
+        MsgHelper.SendNil(MsgID.OpenTessaly);
+        Close();
+    }
+
+    private void RenderItem(int index, UIObject obj)
+    {
+        if (obj is not UIComponent item)
+            return;
+        var n = PathTop(_level) - index;
+        item.GetController("_Model")?.SelectedIndex = PathPlace(n);
+        // The path to the level below: from this place to that one, lit once walked.
+        item.GetController("_Seg")?.SelectedIndex = n <= 1 ? 0 : (n - 1) % 4 + 1;
+        item.GetController("_Lit")?.SelectedIndex = n <= _level ? 1 : 0;
+        if (item.GetChild<UIButton>("_Item") is not { } node)
+            return;
+        var page = n == _level ? 1 : n > _level ? 2 : 0;
+        node.GetController("_Model")?.SelectedIndex = page;
+        var number = n.ToString(CultureInfo.InvariantCulture);
+        node.Title = number;
+        node.GetChild("_Tex")?.Text = number;
+        node.ClearClick();
+        if (page == 1)
+            node.Click += _ => StartLevel();
+    }
+}

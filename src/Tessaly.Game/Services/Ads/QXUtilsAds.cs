@@ -1,0 +1,286 @@
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Randomness;
+using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Services.Native;
+
+namespace Tessaly.Game.Services.Ads;
+
+/// <summary>
+/// Owns the ad network on the scene object "main": starts it, asks for the player's consent,
+/// creates the units once consent is answered, polls them every frame and hands each
+/// full-screen result to the one callback waiting for it, and shows or hides the banners.
+/// While a full-screen ad is on screen the game behind it is treated as paused, as a phone
+/// pauses the app: nothing is polled until the ad closes.
+/// </summary>
+#pragma warning disable IDE1006, CA2211 // the game's own names and shared flags
+public sealed class QXUtilsAds : Component
+{
+    /// <summary>Seconds between attempts to start the network until consent is answered.</summary>
+    public const float LinkRetry = 15;
+
+    public static bool _BannerShowTop;
+    public static bool _BannerShowBtm;
+    public static bool _BannerShowBig;
+
+    /// <summary>A UI click happened since the last focus loss.</summary>
+    public static bool isTouch;
+
+    public Action<bool>? _CallBack;
+
+    /// <summary>Consent answer: 0 none yet, 1 non-personalised, 2 personalised.</summary>
+    public int _IsChildAds;
+
+    public BannerAds? _TopAds;
+    public BannerAds? _BtmAds;
+    public BannerAds? _BigAds;
+    public VideoAds? _VideoAds1;
+    public VideoAds? _VideoAds2;
+    public InterstitialAds? _InterAds;
+    public InterstitialVideoAds? _InterVideoAds;
+    public bool isLinkAdsed;
+    public float time;
+
+    /// <summary>Return-from-background times (seconds of real time).</summary>
+    public double t;
+    public double other_t;
+
+    private readonly Action _onClick = () => isTouch = true;
+
+    public static QXUtilsAds? inst { get; private set; }
+
+    /// <summary>The simulated network the units load from.</summary>
+    public SimAdNetwork Network { get; private set; } = null!;
+
+    /// <summary>The app-open ads of the simulated network.</summary>
+    public SimOpenAds OpenAds { get; private set; } = null!;
+
+    /// <summary>False without an instance; true when either rewarded unit has a video ready.</summary>
+    public static bool CanLookVideo =>
+        inst is { } ads && ((ads._VideoAds1?.Availability() ?? -1) > 0 || (ads._VideoAds2?.Availability() ?? -1) > 0);
+
+    /// <summary>True without an instance; otherwise whether the rewarded interstitial is ready.</summary>
+    public static bool _CanLookInterVideo => inst is not { } ads || (ads._InterVideoAds?.Available() ?? false);
+
+    public static bool InterAdsIsLoaded() => inst?._InterAds?.Ready() ?? false;
+
+    /// <summary>Shows the rewarded video that has waited longest; the callback hears false when none is ready.</summary>
+    public void OnShowVideo(Action<bool>? callback)
+    {
+        _CallBack = callback;
+        var a = _VideoAds1?.Availability() ?? -1;
+        var b = _VideoAds2?.Availability() ?? -1;
+        if (a <= 0 && b <= 0)
+        {
+            CallBack(false);
+            return;
+        }
+        if (b > 0 && (a <= 0 || b < a))
+            _VideoAds2!.Show();
+        else
+            _VideoAds1!.Show();
+    }
+
+    public static void OnShowInterstitial(Action<bool>? callback)
+    {
+        if (inst is not { } ads)
+            return;
+        ads._CallBack = callback;
+        if (ads._InterAds is { } inter && inter.Ready())
+            inter.Show();
+        else
+            ads.CallBack(false);
+    }
+
+    public void OnShowInterVideo(Action<bool>? callback)
+    {
+        _CallBack = callback;
+        if (_InterVideoAds is { } unit && unit.Available())
+            unit.Show();
+        else
+            CallBack(false);
+    }
+
+    public static void OnShowTopBanner()
+    {
+        _BannerShowTop = true;
+        inst?._TopAds?.Load(false);
+    }
+
+    public static void TopBannerDestory()
+    {
+        _BannerShowTop = false;
+        inst?._TopAds?.Hide();
+    }
+
+    public static void OnShowBannerBtm()
+    {
+        _BannerShowBtm = true;
+        inst?._BtmAds?.Load(false);
+    }
+
+    public static void BtmBannerDestory()
+    {
+        _BannerShowBtm = false;
+        inst?._BtmAds?.Hide();
+    }
+
+    public static void OnShowBigBanner(BannerPosition position)
+    {
+        _BannerShowBig = true;
+        if (inst?._BigAds is { } big)
+        {
+            big.SetPosition(position);
+            big.Load(false);
+        }
+    }
+
+    public static void BigBannerDestory()
+    {
+        _BannerShowBig = false;
+        inst?._BigAds?.Hide();
+    }
+
+    /// <summary>Calls the waiting callback, if any, then forgets it (a callback that starts another ad loses its own).</summary>
+    public void CallBack(bool status)
+    {
+        if (_CallBack is null)
+            return;
+        _CallBack(status);
+        _CallBack = null;
+    }
+
+    /// <summary>The consent answer ("NON_PERSONALIZED" or "PERSONALIZED"); creates the units once.</summary>
+    public void OkBack(string status)
+    {
+        switch (status)
+        {
+            case "NON_PERSONALIZED":
+                _IsChildAds = 1;
+                break;
+            case "PERSONALIZED":
+                _IsChildAds = 2;
+                break;
+            default:
+                if (_IsChildAds == 0)
+                    return;
+                break;
+        }
+        InitAds();
+    }
+
+    protected override void Awake()
+    {
+        inst = this;
+        _BannerShowTop = _BannerShowBtm = _BannerShowBig = false;
+        isTouch = false;
+        Network = new SimAdNetwork(AppConfig.Current.AdsSimulation, GameRandom.Shared);
+        OpenAds = new SimOpenAds(Network);
+        DesktopUtils.OpenAds = OpenAds;
+        WndMgr.Clicked += _onClick;
+    }
+
+    protected override void OnDestroy()
+    {
+        WndMgr.Clicked -= _onClick;
+        if (DesktopUtils.OpenAds == OpenAds)
+            DesktopUtils.OpenAds = null;
+        if (inst == this)
+            inst = null;
+    }
+
+    protected override void OnFrame()
+    {
+        // A full-screen ad has the screen: the app behind it is paused, as on a phone.
+        if (AdWnd.IsShowing())
+            return;
+        var frame = (float)Clock.DeltaTime;
+        Network.Tick(frame);
+        LinkAds(frame);
+        if (_IsChildAds == 0)
+            return;
+        Report(_VideoAds1?.Poll(frame) ?? -1);
+        Report(_VideoAds2?.Poll(frame) ?? -1);
+        Report(_InterAds?.Poll(frame) ?? -1);
+        Report(_InterVideoAds?.Poll(frame) ?? -1);
+        _TopAds?.Poll(frame);
+        _BtmAds?.Poll(frame);
+        _BigAds?.Poll(frame);
+    }
+
+    /// <summary>The return-from-background rule: an interstitial or an app-open ad greets a player who was away.</summary>
+    protected override void OnFocus(bool hasFocus)
+    {
+        var now = Clock.RealTime;
+        if (!hasFocus)
+        {
+            t = isTouch ? now : now + 9999;
+            SDKUtils.inst?.SetBadger(1);
+            isTouch = false;
+            return;
+        }
+        if (_CallBack is not null)
+            return;
+        var openAd = SDKUtils.inst?.IsOpenAdAvailable() ?? false;
+        if (now - t > 20 && now - other_t > 20 && Clock.Time > 60)
+        {
+            AdsCtrl.adsWatched = 0;
+            if ((_InterAds?.Ready() ?? false) || !openAd)
+                OnShowInterstitial(null);
+            else
+            {
+                SDKUtils.inst?.ShowOpenAd();
+                MsgHelper.LogEvent("OpenAd", "插页过期了，播放开屏");
+            }
+            return;
+        }
+        if (openAd)
+        {
+            SDKUtils.inst?.ShowOpenAd();
+            other_t = now + 30;
+        }
+    }
+
+    /// <summary>Starts the network and asks for consent, again every 15 s until the units exist.</summary>
+    private void LinkAds(float frame)
+    {
+        if (isLinkAdsed)
+            return;
+        time -= frame;
+        if (time >= 0)
+            return;
+        time = LinkRetry;
+        Network.Initialize();
+        RequestConsentInfoUpdate();
+    }
+
+    /// <summary>
+    /// The desktop's consent step: there is no personalisation to agree to, so the answer is
+    /// "non-personalised", delivered by name on the next frame as the platform would.
+    /// </summary>
+    private void RequestConsentInfoUpdate() => SceneObject.SendMessage(nameof(OkBack), "NON_PERSONALIZED");
+
+    private void InitAds()
+    {
+        if (isLinkAdsed)
+            return;
+        isLinkAdsed = true;
+        _VideoAds1 = new VideoAds(AdsData._VideoIDs1, Network);
+        _VideoAds2 = new VideoAds(AdsData._VideoIDs2, Network);
+        _InterVideoAds = new InterstitialVideoAds(AdsData._IntersVideoIDs, Network);
+        _InterAds = new InterstitialAds(AdsData._IntersIDs, Network);
+        _TopAds = new BannerAds(AdsData._BannerIDs, Network, BannerPosition.Top, _BannerShowTop);
+        _BtmAds = new BannerAds(AdsData._BtmBannerIDs, Network, BannerPosition.Bottom, _BannerShowBtm);
+        _BigAds = new BannerAds(AdsData._BigBannerIDs, Network, BannerPosition.Top, _BannerShowBig);
+        EngineLog.Log("Ads: units created.");
+    }
+
+    private void Report(int result)
+    {
+        if (result != -1)
+            CallBack(result == 1);
+    }
+}
+#pragma warning restore IDE1006, CA2211
