@@ -85,14 +85,8 @@ public sealed class FrameHost
     /// <summary>The game asked to end (its quit button); the host's loop stops after the current frame.</summary>
     public bool QuitRequested { get; private set; }
 
-    /// <summary>Raised on the main thread when the player presses the back key (Escape on the desktop).</summary>
-    public event Action? BackPressed;
-
     /// <summary>Asks the host to end the process cleanly: the loop stops, the scene shuts down and the saves are written.</summary>
     public void RequestQuit() => QuitRequested = true;
-
-    /// <summary>The back key went down; the host calls this on the main thread.</summary>
-    public void PressBack() => BackPressed?.Invoke();
 
     /// <summary>Makes a new root object.</summary>
     public SceneObject CreateObject(string name)

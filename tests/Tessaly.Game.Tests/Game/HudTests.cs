@@ -139,14 +139,18 @@ public sealed class HudTests
         Assert.Equal(0, pauses);
         game.Run(0.3);
         Assert.Equal(1, pauses);
+        // The pause window is up; continuing closes it (it asks for an interstitial of its own).
+        var pause = Assert.IsAssignableFrom<Tessaly.Game.Frame.Wnd.BaseWnd>(Tessaly.Game.Frame.Wnd.WndMgr.Inst!.TopWindow());
+        pause.Close();
+        game.Run(0.5);
+        log.Questions.Clear();
 
         PourAny(game);
         Click(game, "_ReplayBtn");
-        // Replay offers an interstitial first; whatever it answers, the level starts again.
+        // Replay offers an interstitial first; whatever it answers, the level starts again (the ads
+        // refuse one in the game's first minute, so here it starts again at once).
         var ad = Assert.Single(log.Questions);
         Assert.Equal(MsgID.ShowInterstitial, ad.Id);
-        Assert.NotEmpty(BoardMgr.undoStack);
-        ad.Callback!(false);
         game.WaitReady(5);
         Assert.Empty(BoardMgr.undoStack);
     }

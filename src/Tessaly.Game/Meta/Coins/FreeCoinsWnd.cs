@@ -52,9 +52,12 @@ public sealed class FreeCoinsWnd : BaseWnd
         if (!watched)
             return;
         // Watched to the end: the coins are the player's even if the window went meanwhile.
-        Earned = true;
-        MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount());
-        if (IsAlive())
-            Close();
+        CoinFlight.Fly(this, () =>
+        {
+            Earned = true;
+            MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount());
+            if (IsAlive())
+                Close();
+        });
     }
 }

@@ -17,6 +17,7 @@ public sealed class ShopWnd : BaseWnd
     public static readonly IReadOnlyList<int> PackCoins = [500, 1200, 2500, 6000];
 
     private UIButton? _freeBtn;
+    private int _shownAmount;
 
     public override string PackageName() => MetaPackage.Name;
 
@@ -42,10 +43,11 @@ public sealed class ShopWnd : BaseWnd
         RefreshFree();
     }
 
-    public override void OnCoinChanged(int count)
+    /// <summary>The offer grows with every video watched; its title follows.</summary>
+    public override void OnUpdate(int elapsed)
     {
-        base.OnCoinChanged(count);
-        RefreshFree();
+        if (ShopCtrl.FreeCoinAmount() != _shownAmount)
+            RefreshFree();
     }
 
     /// <summary>When it closes, the free-coins offer follows.</summary>
@@ -58,12 +60,15 @@ public sealed class ShopWnd : BaseWnd
         return true;
     }
 
-    private void RefreshFree() => _freeBtn?.Title = "+" + ShopCtrl.FreeCoinAmount().ToString(CultureInfo.InvariantCulture);
+    private void RefreshFree()
+    {
+        _shownAmount = ShopCtrl.FreeCoinAmount();
+        _freeBtn?.Title = "+" + _shownAmount.ToString(CultureInfo.InvariantCulture);
+    }
 
     private void WatchForCoins() => MsgHelper.WatchVideo(watched =>
     {
         if (watched)
-            MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount());
-        RefreshFree();
+            CoinFlight.Fly(this, () => MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount()));
     });
 }

@@ -1,12 +1,10 @@
-using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Frame.Wnd;
 
 namespace Tessaly.Game.Meta.Menu;
 
-/// <summary>The quit confirmation (the back key on it answers "no"); also answers the task badge's <c>TaskRed</c>.</summary>
+/// <summary>The quit confirmation; also answers the task badge's <c>TaskRed</c>.</summary>
 #pragma warning disable IDE1006 // the game's own names
 public sealed class ExitCtrl : BaseCtrl, IMgr
 {
@@ -21,12 +19,6 @@ public sealed class ExitCtrl : BaseCtrl, IMgr
             return MsgRstInt.Create1();
         });
         AddHandler(MsgID.TaskRed, _ => MsgRstInt.Create1());
-        if (FrameHost.HasCurrent)
-            FrameHost.Current.BackPressed += () =>
-            {
-                if (exitWnd is { } wnd && wnd.IsShown() && WndMgr.Inst?.TopWindow() == wnd)
-                    wnd.OnCloseClick(null);
-            };
     }
 }
 #pragma warning restore IDE1006

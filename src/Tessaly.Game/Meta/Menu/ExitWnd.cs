@@ -1,13 +1,14 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Menu;
 
-/// <summary>"Do you want to quit the game?": yes ends the game at once (saves written first), no closes the question.</summary>
+/// <summary>"Do you want to quit the game?": yes ends the game at once (saves written first); no, or the back key, closes the question.</summary>
 public sealed class ExitWnd : BaseWnd
 {
     public override string PackageName() => MetaPackage.Name;
@@ -29,6 +30,12 @@ public sealed class ExitWnd : BaseWnd
         FindChild<UIObject>("_DescLab")?._MText = "您要退出游戏吗？";
         FindChild<UIButton>("_YesBtn")?._MText = "是的";
         FindChild<UIButton>("_NoBtn")?._MText = "不";
+    }
+
+    public override void OnUpdate(int elapsed)
+    {
+        if (BackKey.WentDown && !IsClosing && WndMgr.Inst?.TopWindow() == this)
+            OnCloseClick(null);
     }
 
     private static void Quit()

@@ -1,15 +1,13 @@
-using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Frame.Wnd;
 
 namespace Tessaly.Game.Meta.Menu;
 
 /// <summary>
 /// The main menu: made on <c>OpenMenuWnd</c> when there is none, forgotten on <c>CloseMenu</c>
-/// (a level started). The back key on the menu asks whether to leave the game.
+/// (a level started).
 /// </summary>
 #pragma warning disable IDE1006 // the game's own names
 public sealed class MenuCtrl : GameCoreCtrl, ITick
@@ -30,15 +28,7 @@ public sealed class MenuCtrl : GameCoreCtrl, ITick
             menuWnd = null;
             return OnGameOver(msg);
         });
-        if (FrameHost.HasCurrent)
-            FrameHost.Current.BackPressed += OnBack;
         base.InitMgr();
-    }
-
-    private void OnBack()
-    {
-        if (menuWnd is { } menu && menu.IsShown() && WndMgr.Inst?.TopWindow() == menu)
-            MsgHelper.SendNil(MsgID.OpenExitWnd);
     }
 }
 #pragma warning restore IDE1006

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
@@ -109,9 +110,11 @@ public sealed class MenuWnd : BaseWnd
     public override void ChangeLge() =>
         FindChild<UIButton>("_StartBtn")?.MTextFormat("关卡{0}", _level);
 
-    /// <summary>Looks at the task badge about every 200 ms (at once on the first tick).</summary>
+    /// <summary>The back key on the menu asks whether to leave; the task badge is looked at about every 200 ms (at once on the first tick).</summary>
     public override void OnUpdate(int elapsed)
     {
+        if (BackKey.WentDown && !IsClosing && WndMgr.Inst?.TopWindow() == this)
+            MsgHelper.SendNil(MsgID.OpenExitWnd);
         var due = _poll >= PollInterval;
         if (due)
             _poll = 0;
