@@ -3,9 +3,12 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Meta.Settings;
+using Tessaly.Game.Services.Ads;
 using Tessaly.Game.Tests.Frame;
 using Tessaly.UI;
 
@@ -47,6 +50,8 @@ internal sealed class ActedGame : IDisposable
     public ActedGame Start(int level)
     {
         Prefs.SetInt(LevelMgr.LevelKey, level);
+        // The stand-ins answer for the ads and the rating prompt: the real ones stay out.
+        CtrlMgr.LeftOut.UnionWith([typeof(AdsCtrl), typeof(GoodCtrl)]);
         _driver = new GameDriver(Prefs, _levels.Store, acted: true);
         Game.RunUntil(() => Game.Window is { } w && w.IsShown() && BoardMgr.bottleViews.Count > 0, 10, "the game window");
         Services.Join();
@@ -85,6 +90,7 @@ internal sealed class ActedGame : IDisposable
 
     public void Dispose()
     {
+        CtrlMgr.LeftOut.Clear();
         _driver?.Dispose();
         _levels.Dispose();
     }

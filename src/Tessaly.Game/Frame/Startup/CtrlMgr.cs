@@ -30,25 +30,28 @@ public sealed class CtrlMgr : BaseCtrl
     /// 15 themes, 16 daily challenge, 18 away window, 19 lucky spin, 20 coin flight,
     /// 25 experience levels, 26 cross-promotion.
     /// </summary>
-    private static readonly Func<IMgr>[] FeatureTable =
+    private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
     [
-        () => new LogCtrl(),        // 0
-        () => new UtilsInitMgr(),   // 1
-        () => new AdsCtrl(),        // 3
-        () => new PauseCtrl(),      // 4
-        () => new ShopCtrl(),       // 7
-        () => new SoundCtrl(),      // 8
-        () => new VibrateCtrl(),    // 9
-        () => new SettingCtrl(),    // 10
-        () => new GoodCtrl(),       // 11
-        () => new ExitCtrl(),       // 17
-        () => new LoadingCtrl(),    // 21
-        () => new TipCtrl(),        // 22
-        () => new AutoOpenCtrl(),   // 23
-        () => new MenuCtrl(),       // 24
-        () => new RecordCtrl(),     // 27
-        () => new TessalyCtrl(),    // 28
+        Feature<LogCtrl>(),        // 0
+        Feature<UtilsInitMgr>(),   // 1
+        Feature<AdsCtrl>(),        // 3
+        Feature<PauseCtrl>(),      // 4
+        Feature<ShopCtrl>(),       // 7
+        Feature<SoundCtrl>(),      // 8
+        Feature<VibrateCtrl>(),    // 9
+        Feature<SettingCtrl>(),    // 10
+        Feature<GoodCtrl>(),       // 11
+        Feature<ExitCtrl>(),       // 17
+        Feature<LoadingCtrl>(),    // 21
+        Feature<TipCtrl>(),        // 22
+        Feature<AutoOpenCtrl>(),   // 23
+        Feature<MenuCtrl>(),       // 24
+        Feature<RecordCtrl>(),     // 27
+        Feature<TessalyCtrl>(),    // 28
     ];
+
+    /// <summary>Features a test plays with stand-ins of its own: they are not created at all (tests only).</summary>
+    internal static readonly HashSet<Type> LeftOut = [];
 
     public CtrlMgr()
         : base(joinBus: false)
@@ -76,15 +79,21 @@ public sealed class CtrlMgr : BaseCtrl
             (mgr as ITick)?.OnUpdate(elapsed);
     }
 
+    private static (Type Type, Func<IMgr> Create) Feature<T>()
+        where T : IMgr, new() => (typeof(T), static () => new T());
+
     /// <summary>Creates every feature manager (they join the bus in table order), then initialises each.</summary>
     private IMsgRst? Init(IMsg msg)
     {
         if (featureMgrs.Length == 0)
         {
-            var created = new IMgr[FeatureTable.Length];
-            for (var i = 0; i < created.Length; i++)
-                created[i] = FeatureTable[i]();
-            featureMgrs = created;
+            var created = new List<IMgr>(FeatureTable.Length);
+            foreach (var (type, create) in FeatureTable)
+            {
+                if (!LeftOut.Contains(type))
+                    created.Add(create());
+            }
+            featureMgrs = [.. created];
             foreach (var mgr in created)
                 mgr.InitMgr();
         }
