@@ -123,7 +123,10 @@ public sealed class LogsTests : IDisposable
     {
         _server.Answer = "<script>AF_initDataCallback({key: 'ds:5', data:[\"包含廣告\",[[[\"2.5\"]],[x]]]});</script>";
         Launch(storePage: true);
+        // The usage record travels at the same time and may arrive first.
         var page = _server.Next()!;
+        while (page.AbsolutePath != "/store/details")
+            page = _server.Next() ?? throw new Xunit.Sdk.XunitException("the store page was not asked");
         Assert.Equal(("com.tessaly.sort", "zh_HK"), (LoopbackServer.Query(page, "id"), LoopbackServer.Query(page, "hl")));
         // The page's answer comes back on the network's time: wait for it, a bounded while.
         for (var i = 0; i < 1000 && LogCollect._LastVersion == 0; i++)
