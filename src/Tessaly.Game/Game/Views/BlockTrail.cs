@@ -1,28 +1,44 @@
+using Tessaly.Engine.Particles;
+using Tessaly.Game.Effects;
 using Tessaly.Game.Game.Level;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Views;
 
 /// <summary>
-/// The particle trail behind a flying block, hosted in the block's graph child "_Root": tinted with the
-/// block's colour at alpha 0.2, cleared when the block goes back to its pool.
+/// The trail behind a flying block ("Trail/Trail"), hosted in the block's graph child "_Root": its particles
+/// are tinted with the block's colour at alpha 0.2; it is cleared when the block goes back to its pool.
 /// </summary>
 public sealed class BlockTrail
 {
-    private readonly UIGraph _holder;
+    public const string Resource = "Trail/Trail";
 
-    private BlockTrail(UIGraph holder) => _holder = holder;
+    private static readonly ParticleColor[] Tints = MakeTints();
 
-    /// <summary>The block colour the trail is tinted with (alpha 0.2).</summary>
-    public UIColor Tint { get; private set; }
+    private readonly EffectHolder? _holder;
 
-    public static BlockTrail Create(UIGraph holder) => new(holder);
+    private BlockTrail(EffectHolder? holder) => _holder = holder;
 
+    public static BlockTrail Create(UIGraph holder) => new(EffectHolder.Create(holder, Resource, 1));
+
+    /// <summary>Starts from where the block now is, in the block's colour.</summary>
     public void Play(int colour)
     {
-        Tint = colour is >= 1 and <= 10 && UIColor.TryParse(LevelMgr.blockColors[colour - 1], out var c) ? c.WithAlpha(0.2f) : UIColor.Transparent;
-        _holder.Visible = true;
+        if (_holder == null)
+            return;
+        _holder.Effect.StartColor = colour is >= 1 and <= 10 ? Tints[colour] : null;
+        _holder.On();
     }
 
-    public void Stop() => _holder.Visible = false;
+    public void Stop() => _holder?.Off();
+
+    private static ParticleColor[] MakeTints()
+    {
+        var tints = new ParticleColor[11];
+        for (var c = 1; c <= 10; c++)
+            tints[c] = UIColor.TryParse(LevelMgr.blockColors[c - 1], out var u)
+                ? new ParticleColor(u.R / 255f, u.G / 255f, u.B / 255f, 0.2f)
+                : ParticleColor.White.WithAlpha(0.2f);
+        return tints;
+    }
 }
