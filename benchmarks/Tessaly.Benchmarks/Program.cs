@@ -11,6 +11,7 @@ if (args.Contains("--steady-state"))
     SteadyState.Print(Console.Out);
     UISteadyState.Print(Console.Out);
     PuzzleSteadyState.Print(Console.Out);
+    HintSteadyState.Print(Console.Out);
     FrameSteadyState.Print(Console.Out);
     return;
 }
