@@ -46,5 +46,5 @@ public sealed class AutoplayApp(GameDesktopApp game, int levels, TextWriter log)
     private void Report(AutoPlayer player) =>
         log.WriteLine(string.Format(CultureInfo.InvariantCulture,
             "autoplay: {0} of {1} levels won in {2:0.0} s ({3} frames, {4:0.0} minutes of game time)",
-            player.Won, levels, RealFrameTimer.SecondsSince(_started), _frames, _frames * FixedFrameTimer.FrameSeconds / 60));
+            player.Won, levels, RealFrameTimer.SecondsSince(_started), _frames, (game.Game?.Host.Clock.Time ?? 0) / 60));
 }

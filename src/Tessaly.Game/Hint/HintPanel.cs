@@ -1,5 +1,4 @@
 using System.Numerics;
-using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
@@ -105,13 +104,11 @@ public sealed class HintPanel
             _button.Visible = IsOffered(LevelMgr.GetLevel());
     }
 
-    /// <summary>The player tapped "?": the hint shows as soon as the board is still and the answer is there.</summary>
+    /// <summary>The player tapped "?": the next answer shows as soon as the board is still and the solver has it.</summary>
     public void Ask()
     {
-        if (!IsOffered(LevelMgr.GetLevel()))
-            return;
-        MsgHelper.PlaySound("water-点击瓶子");
-        _asked = true;
+        if (IsOffered(LevelMgr.GetLevel()))
+            _asked = true;
     }
 
     /// <summary>Every frame of the game window. Allocates nothing while the board stands still.</summary>
@@ -137,7 +134,6 @@ public sealed class HintPanel
             _stillSince = now;
             _answer = null;
             _requested = false;
-            _asked = false;
             _solver.Cancel();
         }
         if (!_requested && now - _stillSince >= StillSeconds && !_solver.IsBusy)
@@ -164,6 +160,7 @@ public sealed class HintPanel
     private void Show(HintAnswer answer)
     {
         _shown = answer;
+        _asked = false;
         switch (answer.Kind)
         {
             case HintKind.Pour:
@@ -213,8 +210,8 @@ public sealed class HintPanel
         glow.Position = view.Position;
         glow.SetScale(view.ScaleX, view.ScaleY);
         glow.Visible = true;
-        glow.Alpha = 0.35f;
-        UITween.To(glow, TweenProperty.Alpha, new Vector4(0.35f, 0, 0, 0), new Vector4(0.95f, 0, 0, 0), PulseSeconds)
+        glow.Alpha = 0.55f;
+        UITween.To(glow, TweenProperty.Alpha, new Vector4(0.55f, 0, 0, 0), new Vector4(1f, 0, 0, 0), PulseSeconds)
             .SetEase(EaseType.SineInOut).SetRepeat(-1, true);
     }
 

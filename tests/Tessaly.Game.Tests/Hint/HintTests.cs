@@ -68,22 +68,39 @@ public sealed class HintTests : IDisposable
     }
 
     [Fact]
-    public void The_question_button_shows_the_hint_without_waiting_for_the_idle_time()
+    public void The_question_button_shows_the_hint_without_waiting_for_the_idle_time_also_when_tapped_during_a_pour()
     {
         using var game = Start(3);
         var hint = game.Window!.Hint!;
-        var button = hint.Button!;
-        Assert.True(button.Visible);
+        Assert.True(hint.Button!.Visible);
 
         game.Run(1);
         Assert.Null(hint.Shown);
+        TapQuestion(game);
+        Assert.Equal(HintKind.Pour, hint.Shown?.Kind);
+        Assert.Null(MoveMgr.selection);
+
+        // Asked while the hinted pour is still flying: the next board's hint comes once it has stood still.
+        var pour = hint.Shown!.Value;
+        game.TapBottle(pour.From);
+        game.TapBottle(pour.To);
+        Assert.NotEmpty(MoveMgr.moves);
+        TapQuestion(game);
+        game.RunUntil(() => MoveMgr.moves.Count == 0, 5, "the pour");
+        Assert.Null(hint.Shown);
+        game.Run(HintPanel.StillSeconds + 0.1);
+        Assert.Equal(HintKind.Pour, hint.Shown?.Kind);
+        Assert.NotEqual(pour, hint.Shown);
+    }
+
+    private static void TapQuestion(GameDriver game)
+    {
+        var button = game.Window!.Hint!.Button!;
         var at = game.App.Root.RootToWindow(button.LocalToGlobal(button.Size / 2));
         game.App.Root.PointerDown(at.X, at.Y);
         game.Frame();
         game.App.Root.PointerUp(at.X, at.Y);
         game.Frame();
-        Assert.Equal(HintKind.Pour, hint.Shown?.Kind);
-        Assert.Null(MoveMgr.selection);
     }
 
     [Fact]
