@@ -1,4 +1,11 @@
+using Tessaly.Desktop.Autoplay;
 using Tessaly.Engine.Assets;
+using Tessaly.Engine.Prefs;
+using Tessaly.Game.Frame.Boot;
+using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Level;
+using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Hint;
 
 namespace Tessaly.Desktop.Tests.Autoplay;
 
@@ -38,6 +45,35 @@ public sealed class AutoplayTests
         Assert.Equal(1, code);
         Assert.Contains("autoplay: level 3: the solver finds no win from the start", output);
         Assert.Contains("autoplay: 0 of 2 levels won", output);
+    }
+
+    [Fact]
+    public void A_live_board_that_parts_from_the_solvers_replay_stops_the_run_naming_the_level_and_move()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt(LevelMgr.LevelKey, 3);
+        var log = new StringWriter();
+        using var app = GameBoot.StartHeadless(prefs, assets: Shipped);
+        var player = new AutoPlayer(app, 1, log, stallFrames: 300);
+        void Frame()
+        {
+            player.Frame();
+            app.Step(FixedFrameTimer.FrameSeconds);
+        }
+        for (var i = 0; i < 5000 && !(BoardMgr.undoStack.Count == 2 && BoardWatch.IsSettled()); i++)
+            Frame();
+        Assert.Equal(2, BoardMgr.undoStack.Count);
+
+        // A rule the solver does not know: a bottom block freezes by itself.
+        BoardMgr.board!._Bottles.First(b => b.FilledCount() > 0)[0].SetTool(ToolType.FROZEN, 0);
+        for (var i = 0; i < 1000 && !player.Done; i++)
+            Frame();
+
+        Assert.True(player.Done);
+        Assert.Equal(1, player.ExitCode);
+        Assert.StartsWith("level 3 move 3: the game's board is not the solver's after the same moves", player.Failure);
+        Assert.Contains(":FROZEN", player.Failure);
+        Assert.Contains("autoplay: level 3 move 3", log.ToString());
     }
 
     private static (int Code, string Output) Run(AssetStore assets, params string[] args)
