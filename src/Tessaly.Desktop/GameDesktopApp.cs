@@ -59,6 +59,7 @@ public sealed class GameDesktopApp : IDesktopApp
             ConfigFile = options.ConfigFile,
             Language = options.Language,
             Level = options.Level,
+            OpenWindow = options.OpenWindow,
         });
     }
 

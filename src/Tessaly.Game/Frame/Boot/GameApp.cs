@@ -34,6 +34,8 @@ internal sealed class GameApp(FrameHost host, UIRoot root, IPrefsStore prefs, Ma
         _shutDown = true;
         PlayerPrefsMgr.Flush();
         Host.Shutdown();
+        // The store is the caller's to close; the host must not write to it afterwards.
+        Host.Prefs = null;
         Root.DetachFrom(Host);
         owned?.Dispose();
     }

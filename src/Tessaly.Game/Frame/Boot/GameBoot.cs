@@ -49,8 +49,8 @@ public static class GameBoot
 
         var root = options.Root;
         root.MakeCurrent();
-        root.AttachTo(options.Host);
         root.SoundPlayer = MsgHelper.PlaySound;
+        root.AttachTo(options.Host);
         var audio = options.Audio;
         options.Host.AddFrameCallback(_ => audio.Update());
         var clock = options.Host.Clock;
@@ -63,6 +63,8 @@ public static class GameBoot
         main.AddComponent<AnalyseUtils>();
         var script = main.AddComponent<MainScript>();
         main.AddComponent<SDKUtils>();
+        if (options.OpenWindow is { Length: > 0 } window)
+            main.AddComponent<WindowOpener>().Window = window;
         return new GameApp(options.Host, root, options.Prefs, script, ownSink ? AnalyseUtils.Sink as IDisposable : null);
     }
 

@@ -36,6 +36,9 @@ public sealed class GameBootOptions
     /// <summary>A level saved as the level reached before start.</summary>
     public int? Level { get; init; }
 
+    /// <summary>A window to open once the first window is up, by its name or its opening message (art review).</summary>
+    public string? OpenWindow { get; init; }
+
     /// <summary>The device's language as a language name; the machine's when omitted.</summary>
     public string? DeviceLanguage { get; init; }
 }

@@ -1,0 +1,65 @@
+using Tessaly.Engine.Logging;
+using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Wnd;
+
+namespace Tessaly.Game.Frame.Boot;
+
+/// <summary>
+/// Opens one window by name once the start-up has opened the first window (for reviewing a
+/// window's art): the name of a window ("ShopWnd", "TaskWnd") or of its opening message.
+/// </summary>
+public sealed class WindowOpener : Component
+{
+    /// <summary>Windows whose opening message is not "Open" + the window's name.</summary>
+    private static readonly Dictionary<string, MsgID> Named = new(StringComparer.OrdinalIgnoreCase)
+    {
+        ["TessalyWnd"] = MsgID.OpenTessaly,
+        ["MoreGameWnd2"] = MsgID.MoreGameOpen,
+        ["PhbWnd"] = MsgID.OpenSourcePhb,
+        ["LvupWnd"] = MsgID.OpenLvUp,
+        ["TaskTaWnd"] = MsgID.OpenChengjiuTa,
+        ["SplashWnd"] = MsgID.OpenSplash,
+    };
+
+    /// <summary>Opening messages that carry an int (sent with 0).</summary>
+    private static readonly HashSet<MsgID> WithInt = [MsgID.OpenTaskWnd, MsgID.OpenGoodWnd, MsgID.OpenPauseWnd, MsgID.OpenLvUp];
+
+    private bool _done;
+
+    public string Window { get; set; } = "";
+
+    /// <summary>The message that opens <paramref name="window"/>, if the game knows one.</summary>
+    public static MsgID? MessageFor(string window)
+    {
+        if (Named.TryGetValue(window, out var named))
+            return named;
+        foreach (var candidate in new[] { window, "Open" + window, "Open" + (window.EndsWith("Wnd", StringComparison.Ordinal) ? window[..^3] : window) })
+        {
+            if (Enum.TryParse<MsgID>(candidate, ignoreCase: true, out var id) && id != MsgID.None && !int.TryParse(candidate, out _))
+                return id;
+        }
+        return null;
+    }
+
+    protected override void OnFrame()
+    {
+        if (_done || MainScript.iinst?._Root?.CtrlMgr is not { featureMgrs.Length: > 0 })
+            return;
+        if (WndMgr.Inst?.OpenWindows.Any(w => w is SplashWnd) == true)
+            return;
+        _done = true;
+        if (MessageFor(Window) is not { } id)
+        {
+            EngineLog.Warning($"--open: no window named \"{Window}\" (give a window's name such as ShopWnd, or its opening message).");
+            return;
+        }
+        if (!MsgMgr.HasHandler(id))
+            EngineLog.Warning($"--open {Window}: {id} has no handler in this build.");
+        if (WithInt.Contains(id))
+            MsgHelper.SendInt(id, 0);
+        else
+            MsgHelper.SendNil(id);
+    }
+}
