@@ -115,7 +115,7 @@ public sealed class LogsTests : IDisposable
 
         Assert.Equal(51, Reports(51).Count);
         _app!.Step(Frame);
-        Assert.Null(_server.Next(300));
+        Assert.Empty(Reports(1, timeoutMs: 300));
     }
 
     [Fact]
@@ -139,7 +139,7 @@ public sealed class LogsTests : IDisposable
         EngineLog.Error("after the update");
         _app!.Step(Frame);
 
-        Assert.Null(_server.Next(300));
+        Assert.Empty(Reports(1, timeoutMs: 300));
         Assert.Equal(2.5f, _store.GetFloat("_LastVersion"));
     }
 
@@ -212,10 +212,11 @@ public sealed class LogsTests : IDisposable
         return found.Where(u => u.AbsolutePath.EndsWith("index2", StringComparison.Ordinal)).ToList();
     }
 
-    private List<Uri> Reports(int count)
+    /// <summary>Error reports as they arrive (other requests are passed over), up to a count or a quiet time-out.</summary>
+    private List<Uri> Reports(int count, int timeoutMs = 5000)
     {
         var reports = new List<Uri>();
-        while (reports.Count < count && _server.Next() is { } uri)
+        while (reports.Count < count && _server.Next(timeoutMs) is { } uri)
         {
             if (uri.AbsolutePath.EndsWith("Logs", StringComparison.Ordinal))
                 reports.Add(uri);
