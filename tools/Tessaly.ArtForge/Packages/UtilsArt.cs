@@ -39,8 +39,14 @@ public sealed class UtilsArt : IArtPackage
         p.Add("lock", 48, 48, "lock icon", c => Props.Padlock(c, 24, 24, 44, Tint.Hex("#A7AECB")));
         p.Add("badge_dot", 24, 24, "red notice dot", c => Buttons.Badge(c, 24, Palette.Red));
         p.Add("badge_num", 40, 40, "red count badge", c => Buttons.Badge(c, 40, Palette.Red));
+        p.Add("share", 72, 72, "share icon: three linked dots on a blue disc", c => Buttons.Badge(c, 72, Palette.Blue, ShareGlyph()));
         p.Add("coin_plate", 200, 60, "plate of the coin button (coin at the left end)", CoinPlate, new NineGrid(60, 28, 30, 28));
     }
+
+    /// <summary>Three dots joined by two strokes, in the 100 box of the glyphs.</summary>
+    private static SKPath ShareGlyph() => Shapes.Union(
+        Shapes.Outline(Shapes.Line(new(70, 26), new(30, 50), new(70, 74)), 9),
+        Shapes.Circle(70, 26, 15), Shapes.Circle(30, 50, 15), Shapes.Circle(70, 74, 15));
 
     private static void CoinWithGlow(SKCanvas c)
     {

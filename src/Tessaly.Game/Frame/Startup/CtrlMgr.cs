@@ -26,7 +26,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 2 tasks, 5 button flash, 6 leaderboard, 12 share, 13 achievements, 14 games service,
+    /// 5 button flash, 6 leaderboard, 12 share, 13 achievements, 14 games service,
     /// 15 themes, 16 daily challenge, 18 away window, 19 lucky spin, 20 coin flight,
     /// 25 experience levels, 26 cross-promotion.
     /// </summary>
@@ -34,6 +34,7 @@ public sealed class CtrlMgr : BaseCtrl
     [
         Feature<LogCtrl>(),        // 0
         Feature<UtilsInitMgr>(),   // 1
+        Feature<Meta.Tasks.TaskCtrl>(), // 2
         Feature<AdsCtrl>(),        // 3
         Feature<PauseCtrl>(),      // 4
         Feature<ShopCtrl>(),       // 7
