@@ -174,6 +174,28 @@ public class MoveTests
         Assert.Equal(2, h.Log.Events.Count(e => e.StartsWith("CompleteTask:Bom_Block", StringComparison.Ordinal)));
     }
 
+    [Fact]
+    public void While_a_second_pour_is_still_in_the_air_the_board_stays_busy_and_undo_waits()
+    {
+        var h = new BoardHarness();
+        // A long flight (far bottles) and a short one (neighbours) overlap; the short one lands first.
+        h.Build("1 1 1 | 2 2 2 | 2 | 1 | _ | _ | _ | _ | _ | _ | _ | _ | 3");
+        h.Tap(0);
+        h.Tap(3);
+        h.Tap(1);
+        h.Tap(2);
+        var longer = MoveMgr.moves[0];
+        while (MoveMgr.moves.Count == 2)
+            h.Frame();
+        Assert.Same(longer, MoveMgr.moves.Single());
+        Assert.True(BoardMgr.board![2].IsComplete(4));
+        Assert.True(LevelMgr.moveBusy);
+        Assert.False(BoardMgr.CanUndo());
+        h.Settle();
+        Assert.False(LevelMgr.moveBusy);
+        Assert.True(BoardMgr.board[3].IsComplete(4));
+    }
+
     [Theory]
     [InlineData(2, false)]
     [InlineData(3, true)]

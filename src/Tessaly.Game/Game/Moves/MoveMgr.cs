@@ -113,6 +113,15 @@ public static class MoveMgr
         move.TweenBack(then);
     }
 
+    /// <summary>Whether a pour other than <paramref name="move"/> is still flying.</summary>
+    public static bool IsAnotherInFlight(UIMove move)
+    {
+        foreach (var other in moves)
+            if (other != move && other._Update)
+                return true;
+        return false;
+    }
+
     /// <summary>Whether a pour in flight is still arriving in <paramref name="view"/>.</summary>
     public static bool IsReceiving(UIBottle view)
     {

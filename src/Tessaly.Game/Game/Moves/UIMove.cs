@@ -265,7 +265,9 @@ public sealed class UIMove : IPoolObj
 
     private void FinishMove()
     {
-        LevelMgr.moveBusy = false;
+        // Pours overlap: the board stays busy while another is still in the air, so that an undo can never
+        // drop a pour whose landing (completion, tools, bombs) has not run yet.
+        LevelMgr.moveBusy = MoveMgr.IsAnotherInFlight(this);
         var target = _EndBottle!;
         _BeginBottle?.RedrawFirst(_lastStartNum);
         target.RedrawFirst(_curTargetNum);
