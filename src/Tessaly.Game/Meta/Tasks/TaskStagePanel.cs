@@ -56,6 +56,12 @@ public sealed class TaskStagePanel
         Refresh();
     }
 
+    /// <summary>The stage bar of <see cref="T"/>.</summary>
+    public UIProgressBar? Bar => _bar;
+
+    /// <summary>Takes the stage reward.</summary>
+    public UIButton? ClaimButton => _claim;
+
     /// <summary>Tick-offs this quarter.</summary>
     public int Count => TaskPeriod.Count();
 
