@@ -16,7 +16,7 @@ public sealed class RealAudioTests : IDisposable
     public void Dispose() => Directory.Delete(_dir, true);
 
     [WindowFact]
-    public void The_game_plays_its_music_through_a_sound_device_and_ends_cleanly()
+    public async Task The_game_plays_its_music_through_a_sound_device_and_ends_cleanly()
     {
         Assert.True(File.Exists(AlsaConfig), $"No ALSA configuration at {AlsaConfig}: install libasound2 (.ci/run does).");
         var nullDevice = Path.Combine(_dir, "null.conf");
@@ -32,7 +32,7 @@ public sealed class RealAudioTests : IDisposable
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(60_000), "the game did not end after its frames");
-        var all = output.Result + error.Result;
+        var all = await output + await error;
         Assert.True(process.ExitCode == 0, all);
         Assert.DoesNotContain("No audio device", all);
         Assert.DoesNotContain("could not be", all);
