@@ -9,6 +9,8 @@ namespace Tessaly.Backend.Raylib.Input;
 /// Feeds the window's input into the UI root once per frame: the mouse (and a touch screen,
 /// which the window system presents as the mouse) as the one pointer, the wheel for lists,
 /// typed text and editing keys for the focused text input, and Escape as the phone's back key.
+/// The window reports the mouse as a state per frame, so a press and release inside one
+/// frame (under 16 ms) is not seen as a click; keys come from a queue and are never lost.
 /// </summary>
 public sealed class RaylibInput
 {
@@ -64,13 +66,23 @@ public sealed class RaylibInput
             if (c >= 0x20 && Rune.IsValid(c)) _typed.Append(char.ConvertFromUtf32(c));
         if (_typed.Length > 0) root.InputText(_typed.ToString());
 
-        foreach (var (key, uiKey) in EditingKeys)
-            if (Rl.IsKeyPressed(key) || Rl.IsKeyPressedRepeat(key)) root.KeyDown(uiKey);
+        // Presses come from the window's queue, so a key tapped within one frame still counts;
+        // a held key's repeats come from the key state.
+        for (var k = (KeyboardKey)Rl.GetKeyPressed(); k != KeyboardKey.Null; k = (KeyboardKey)Rl.GetKeyPressed())
+            Pressed(root, k);
+        foreach (var (key, _) in EditingKeys)
+            if (Rl.IsKeyPressedRepeat(key)) Pressed(root, key);
+    }
 
-        if (Rl.IsKeyPressed(KeyboardKey.Escape))
+    private void Pressed(UIRoot root, KeyboardKey key)
+    {
+        if (key == KeyboardKey.Escape)
         {
             if (root.FocusedInput is not null) root.KeyDown(UIKey.Escape);
             else BackPressed?.Invoke();
+            return;
         }
+        foreach (var (k, uiKey) in EditingKeys)
+            if (k == key) root.KeyDown(uiKey);
     }
 }
