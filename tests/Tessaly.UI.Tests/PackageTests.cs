@@ -47,7 +47,8 @@ public partial class PackageTests
     public void A_package_is_every_xml_file_of_its_asset_folder_and_finds_its_2x_pictures()
     {
         string name = TestPackages.UniqueName("Disk");
-        string root = Path.Combine(Path.GetTempPath(), "tessaly-ui-" + name);
+        // A folder of its own: the name is unique in this process only, and other test runs share /tmp.
+        string root = Directory.CreateTempSubdirectory("tessaly-ui-").FullName;
         string dir = Path.Combine(root, "UI", name);
         Directory.CreateDirectory(dir);
         try

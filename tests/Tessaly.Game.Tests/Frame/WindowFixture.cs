@@ -46,8 +46,6 @@ public sealed class WindowFixture
 
     public WindowFixture()
     {
-        // Windows are placed by the screen values; a game booted by an earlier test may have left others.
-        Tessaly.Game.Frame.Startup.AppParam.Reset();
         Root = new UIRoot();
         Root.SetWindowSize(720, 1280);
         Bus = new MsgMgr();

@@ -83,11 +83,5 @@ internal sealed class GameDriver : IDisposable
     {
         LevelMgr.Assets = null;
         App.Dispose();
-        // A booted game leaves the frame's process-wide values behind (screen area, language, error
-        // reports); the next start resets them, but tests that build the frame by hand do not.
-        Tessaly.Game.Frame.Startup.AppParam.Reset();
-        Tessaly.Game.Frame.Lang.LangMgr.Reset();
-        Tessaly.Game.Frame.Lang.LangText.Reset();
-        Tessaly.Game.Frame.Net.LogCollect.ResetState();
     }
 }

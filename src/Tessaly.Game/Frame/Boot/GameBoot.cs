@@ -108,8 +108,11 @@ public static class GameBoot
             options.Prefs.SetInt(MsgHelper.LevelKey, level);
     }
 
-    /// <summary>The frame keeps process-wide state, as the game does; a new start begins it afresh.</summary>
-    private static void ResetProcessState()
+    /// <summary>
+    /// The frame keeps process-wide state, as the game does; a new start begins it afresh. The one
+    /// list of that state: the tests call it too, so each starts as a new process would.
+    /// </summary>
+    internal static void ResetProcessState()
     {
         LangMgr.Reset();
         LangText.Reset();
