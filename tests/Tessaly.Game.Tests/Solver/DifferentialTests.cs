@@ -1,5 +1,6 @@
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
+using Tessaly.Game.Hint;
 using Tessaly.Solver;
 
 namespace Tessaly.Game.Tests.Solver;
@@ -145,11 +146,7 @@ public class DifferentialTests
     }
 
     /// <summary>The game's board as the solver's plain input.</summary>
-    private static SolverPosition ToSolver(BoardRules rules) => new(rules.Capacity, rules.Board!._Bottles.Select(bottle =>
-        new SolverBottle(
-            bottle.Length,
-            bottle._Goods.Where(b => b.color != 0).Select(b => new SolverBlock(b.color, (SolverTool)(int)b.tool, b.tool == ToolType.BOOM ? b.value : 0)).ToArray(),
-            bottle.IsComplete(rules.Capacity))).ToArray());
+    private static SolverPosition ToSolver(BoardRules rules) => SolverInput.From(rules.Board!);
 
     private static void AssertSameBoard(BoardRules rules, SolverBoard solver, string where) =>
         Assert.True(ToSolver(rules).ToString() == solver.ToPosition().ToString(),

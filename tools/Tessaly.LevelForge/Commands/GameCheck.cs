@@ -1,5 +1,6 @@
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
+using Tessaly.Game.Hint;
 using Tessaly.Solver;
 
 namespace Tessaly.LevelForge.Commands;
@@ -39,9 +40,5 @@ internal static class GameCheck
     }
 
     /// <summary>The game's board as the solver's plain input.</summary>
-    public static SolverPosition ToSolver(BoardRules rules) => new(rules.Capacity, rules.Board!._Bottles.Select(bottle =>
-        new SolverBottle(
-            bottle.Length,
-            bottle._Goods.Where(b => b.color != 0).Select(b => new SolverBlock(b.color, (SolverTool)(int)b.tool, b.tool == ToolType.BOOM ? b.value : 0)).ToArray(),
-            bottle.IsComplete(rules.Capacity))).ToArray());
+    public static SolverPosition ToSolver(BoardRules rules) => SolverInput.From(rules.Board!);
 }
