@@ -31,8 +31,15 @@ public sealed class AutoPlayer
     /// <summary>Frames between two taps on the same window.</summary>
     public const int WindowTapGap = 30;
 
-    /// <summary>The buttons that take a player on from a window, in the order a player would choose them.</summary>
-    private static readonly string[] GoOnButtons = ["_NextBtn", "_ClaimBtn", "_CloseBtn"];
+    /// <summary>
+    /// The buttons that take a player on from a window over the game, in the order a player would choose them:
+    /// the win window's next level, the reward's claim, an ad's close once its countdown has run, any other
+    /// window's close (the rating prompt, the pause window). A rewarded ad's skip is never needed: no video is asked for.
+    /// </summary>
+    private static readonly string[] GoOnButtons = ["_NextBtn", "_ClaimBtn", "_AdClose", "_CloseBtn"];
+
+    /// <summary>The menu's play button, when a later launch opens the menu first.</summary>
+    private static readonly string[] PlayButtons = ["_StartBtn"];
 
     private readonly IGameApp _app;
     private readonly int _levels;
@@ -108,13 +115,14 @@ public sealed class AutoPlayer
         var game = GameWindow();
         if (game is not { } window || !window.IsShown())
         {
-            OpenGame();
+            if (!TapThrough(WndMgr.Inst?.TopWindow(), PlayButtons))
+                OpenGame();
             return;
         }
         var top = WndMgr.Inst?.TopWindow();
         if (top != window)
         {
-            TapThrough(top);
+            TapThrough(top, GoOnButtons);
             return;
         }
         _top = window;
@@ -143,12 +151,12 @@ public sealed class AutoPlayer
     private TessalyWnd? GameWindow() =>
         _app.Main._Root?.CtrlMgr?.featureMgrs.OfType<TessalyCtrl>().FirstOrDefault()?.Window;
 
-    /// <summary>A later launch opens the menu: its play button sends the message that opens the game.</summary>
+    /// <summary>No window offers play (a build without the menu): send what the menu's play button sends.</summary>
     private void OpenGame()
     {
         if (_askedToPlay || _app.Main._Root?.CtrlMgr?.featureMgrs is not { Length: > 0 } || _frame < WindowSettleFrames * 2)
             return;
-        if (WndMgr.Inst?.TopWindow() is { } top && top.ComponentName() == "SplashWnd")
+        if (WndMgr.Inst?.TopWindow() is { } top && (top.ComponentName() == "SplashWnd" || top.IsShown()))
             return;
         _askedToPlay = true;
         MsgHelper.SendNil(MsgID.OpenTessaly);
@@ -280,28 +288,30 @@ public sealed class AutoPlayer
         _log.WriteLine($"autoplay: level {_level.ToString(CultureInfo.InvariantCulture)} won in {_moves.ToString(CultureInfo.InvariantCulture)} moves");
     }
 
-    /// <summary>A window over the game: once it has settled, tap the button a player would take to go on.</summary>
-    private void TapThrough(IWnd? top)
+    /// <summary>
+    /// A window on top: once it has settled, tap the first of <paramref name="buttons"/> it shows. False when it
+    /// has none of them.
+    /// </summary>
+    private bool TapThrough(IWnd? top, string[] buttons)
     {
-        if (top == null)
-            return;
+        if (top?.GetComponent() is not { } component || FindButton(component, buttons) is not { } button)
+            return false;
         if (top != _top)
         {
             _top = top;
             _topSince = _frame;
         }
         if (_frame - _topSince < WindowSettleFrames || _frame - _lastWindowTap < WindowTapGap)
-            return;
-        if (top.GetComponent() is not { } component || FindButton(component) is not { } button)
-            return;
+            return true;
         _lastWindowTap = _frame;
         Click(button.LocalToGlobal(button.Size / 2));
         Progress();
+        return true;
     }
 
-    private static UIObject? FindButton(UIComponent window)
+    private static UIObject? FindButton(UIComponent window, string[] names)
     {
-        foreach (var name in GoOnButtons)
+        foreach (var name in names)
             if (Find(window, name) is { } found)
                 return found;
         return null;
