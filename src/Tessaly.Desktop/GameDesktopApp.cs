@@ -60,6 +60,7 @@ public sealed class GameDesktopApp : IDesktopApp
             Language = options.Language,
             Level = options.Level,
             OpenWindow = options.OpenWindow,
+            ColourSymbols = options.ColourSymbols,
         });
     }
 
@@ -79,6 +80,9 @@ public sealed class GameDesktopApp : IDesktopApp
     }
 
     public void Back() => _game?.PressBack();
+
+    /// <summary>The player chose to leave the game (its quit button).</summary>
+    public bool Finished => _game?.Host.QuitRequested ?? false;
 
     public void Shutdown()
     {

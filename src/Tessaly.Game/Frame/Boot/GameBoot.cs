@@ -11,6 +11,7 @@ using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Game;
 using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Services.Native;
@@ -94,7 +95,7 @@ public static class GameBoot
         });
     }
 
-    /// <summary>The command line's language and level, saved as if the player had chosen them.</summary>
+    /// <summary>The command line's language, level and colour symbols, saved as if the player had chosen them.</summary>
     private static void ApplyStartValues(GameBootOptions options)
     {
         if (options.Language is { Length: > 0 } language)
@@ -106,6 +107,8 @@ public static class GameBoot
         }
         if (options.Level is > 0 and var level)
             options.Prefs.SetInt(MsgHelper.LevelKey, level);
+        if (options.ColourSymbols)
+            options.Prefs.SetInt(ColourSymbols.SaveKey, 1);
     }
 
     /// <summary>

@@ -33,6 +33,9 @@ public sealed class GameBootOptions
     /// <summary>A language name saved as the player's choice before start.</summary>
     public string? Language { get; init; }
 
+    /// <summary>Turns the colour symbols on (saved, as if the player had switched them on).</summary>
+    public bool ColourSymbols { get; init; }
+
     /// <summary>A level saved as the level reached before start.</summary>
     public int? Level { get; init; }
 

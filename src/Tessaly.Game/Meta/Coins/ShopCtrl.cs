@@ -70,8 +70,9 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
             return MsgRstInt.Create1();
         });
         AddHandler(MsgID.OpendShop, _ => MsgRstBool.Create(shopWnd?.IsAlive() == true || freeCoinsWnd?.IsAlive() == true));
-        AddHandler(MsgID.UseCoin, msg => MsgRstInt.Create(UseCoin(((MsgInt)msg).Value) ? 1 : 0));
-        AddHandler(MsgID.InCome, msg => MsgRstInt.Create(InCome(((MsgInt)msg).Value) ? 1 : 0));
+        // A request without an amount is refused like a bad amount.
+        AddHandler(MsgID.UseCoin, msg => MsgRstInt.Create(msg is MsgInt use && UseCoin(use.Value) ? 1 : 0));
+        AddHandler(MsgID.InCome, msg => MsgRstInt.Create(msg is MsgInt income && InCome(income.Value) ? 1 : 0));
         AddHandler(MsgID.OpenFreeCoins, msg =>
         {
             freeCoinsWnd ??= new FreeCoinsWnd();

@@ -21,7 +21,7 @@ public sealed class PauseCtrl : BaseCtrl, IMgr
     {
         AddHandler(MsgID.OpenPauseWnd, msg =>
         {
-            var kind = ((MsgInt)msg).Value;
+            var kind = (msg as MsgInt)?.Value ?? 0;
             if (kind is >= 0 and <= 2)
             {
                 _windows[kind] ??= new PauseWnd(kind);

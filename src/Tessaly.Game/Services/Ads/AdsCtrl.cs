@@ -52,7 +52,12 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
         var main = FrameHost.Current.Find(GameBoot.MainObject);
         if (main is not null && main.GetComponent<QXUtilsAds>() is null)
             main.AddComponent<QXUtilsAds>();
-        AddHandler(MsgID.AdsPos, msg => { ApplyBanners(((MsgInt)msg).Value); return MsgRstInt.Create1(); });
+        AddHandler(MsgID.AdsPos, msg =>
+        {
+            if (msg is MsgInt mask)
+                ApplyBanners(mask.Value);
+            return MsgRstInt.Create1();
+        });
         AddHandler(MsgID.ShowVideo, msg => ShowVideo((msg as MsgCallBackBool)?._Cb));
         AddHandler(MsgID.HasVideo, _ => MsgRstInt.Create(QXUtilsAds.CanLookVideo ? 1 : 0));
         AddHandler(MsgID.HasInterstitialVideo, _ => MsgRstInt.Create(QXUtilsAds._CanLookInterVideo ? 1 : 0));
