@@ -12,6 +12,9 @@ namespace Tessaly.Game.Tests.Frame;
 public sealed class LogsTests : IDisposable
 {
     private const double Frame = 1 / 60.0;
+    private const string StatisticsPath = "/index.php/api/index/index2";
+    private const string ReportsPath = "/index.php/index/Logs";
+    private const string StorePagePath = "/store/details";
 
     private readonly LoopbackServer _server = new();
     private readonly TempAssets _files = new();
@@ -33,7 +36,7 @@ public sealed class LogsTests : IDisposable
     {
         Launch();
         var first = NextStatistics();
-        Assert.Equal("/index.php/api/index/index2", first.AbsolutePath);
+        Assert.Equal(StatisticsPath, first.AbsolutePath);
         var fields = LoopbackServer.Query(first, "log").Split('|');
         Assert.Equal(7, fields.Length);
         Assert.Equal(("1", "2024-02-01", "0", "1.0"), (fields[1], fields[2], fields[4], fields[6]));
@@ -70,10 +73,12 @@ public sealed class LogsTests : IDisposable
         _app.Step(Frame);
         _app.Step(Frame);
 
-        var requests = StatisticsRequests(wait: counted > 0);
-        Assert.Equal(counted, requests.Count);
-        if (counted > 0)
-            Assert.Equal("2", LoopbackServer.Query(requests[0], "log").Split('|')[1]);
+        // A record that should not come is given a short while to show up anyway.
+        var record = _server.Next(StatisticsPath, counted > 0 ? LoopbackServer.ArrivalMs : 300);
+        if (counted == 0)
+            Assert.Null(record);
+        else
+            Assert.Equal("2", LoopbackServer.Query(record!, "log").Split('|')[1]);
     }
 
     [Fact]
@@ -115,7 +120,8 @@ public sealed class LogsTests : IDisposable
 
         Assert.Equal(51, Reports(51).Count);
         _app!.Step(Frame);
-        Assert.Empty(Reports(1, timeoutMs: 300));
+        Assert.Equal(LogCollect.MaxReports + 1, LogCollect._ReportNum);
+        Assert.Null(_server.Next(ReportsPath, 300));
     }
 
     [Fact]
@@ -123,23 +129,17 @@ public sealed class LogsTests : IDisposable
     {
         _server.Answer = "<script>AF_initDataCallback({key: 'ds:5', data:[\"包含廣告\",[[[\"2.5\"]],[x]]]});</script>";
         Launch(storePage: true);
-        // The usage record travels at the same time and may arrive first.
-        var page = _server.Next()!;
-        while (page.AbsolutePath != "/store/details")
-            page = _server.Next() ?? throw new Xunit.Sdk.XunitException("the store page was not asked");
+        // The usage record is sent at the same time and may arrive first.
+        var page = _server.Next(StorePagePath) ?? throw new Xunit.Sdk.XunitException("the store page was not asked for");
         Assert.Equal(("com.tessaly.sort", "zh_HK"), (LoopbackServer.Query(page, "id"), LoopbackServer.Query(page, "hl")));
-        // The page's answer comes back on the network's time: wait for it, a bounded while.
-        for (var i = 0; i < 1000 && LogCollect._LastVersion == 0; i++)
-        {
-            _app!.Step(Frame);
-            Thread.Sleep(2);
-        }
-        _server.Drain();
+        StepUntil(() => LogCollect._LastVersion > 0, "the store page's answer");
+        var sent = LogCollect._ReportNum;
 
         EngineLog.Error("after the update");
         _app!.Step(Frame);
 
-        Assert.Empty(Reports(1, timeoutMs: 300));
+        Assert.Equal(sent, LogCollect._ReportNum);
+        Assert.Null(_server.Next(ReportsPath, 300));
         Assert.Equal(2.5f, _store.GetFloat("_LastVersion"));
     }
 
@@ -158,16 +158,12 @@ public sealed class LogsTests : IDisposable
         RunToMenuOrPuzzle();
         EngineLog.Error("no server");
         _app.Step(Frame);
+        Assert.Equal(0, LogCollect._ReportNum);
         Assert.Null(_server.Next(200));
 
         string? answer = null;
         DownloadJson.DownJson("http://127.0.0.1:1/nothing", text => answer = text);
-        // The refusal comes from the network stack, on its own time: wait for it, a bounded while.
-        for (var i = 0; i < 1000 && answer is null; i++)
-        {
-            _app.Step(Frame);
-            Thread.Sleep(5);
-        }
+        StepUntil(() => answer is not null, "the refused request's answer");
         Assert.Equal("", answer);
     }
 
@@ -194,33 +190,32 @@ public sealed class LogsTests : IDisposable
 
     private Uri NextStatistics()
     {
-        while (true)
-        {
-            _app!.Step(Frame);
-            var uri = _server.Next() ?? throw new Xunit.Sdk.XunitException("no usage record arrived");
-            if (uri.AbsolutePath.EndsWith("index2", StringComparison.Ordinal))
-                return uri;
-        }
+        _app!.Step(Frame);
+        return _server.Next(StatisticsPath) ?? throw new Xunit.Sdk.XunitException("no usage record arrived");
     }
 
-    private List<Uri> StatisticsRequests(bool wait)
-    {
-        var found = new List<Uri>();
-        if (wait && _server.Next() is { } first)
-            found.Add(first);
-        found.AddRange(_server.Drain());
-        return found.Where(u => u.AbsolutePath.EndsWith("index2", StringComparison.Ordinal)).ToList();
-    }
-
-    /// <summary>Error reports as they arrive (other requests are passed over), up to a count or a quiet time-out.</summary>
-    private List<Uri> Reports(int count, int timeoutMs = 5000)
+    private List<Uri> Reports(int count)
     {
         var reports = new List<Uri>();
-        while (reports.Count < count && _server.Next(timeoutMs) is { } uri)
-        {
-            if (uri.AbsolutePath.EndsWith("Logs", StringComparison.Ordinal))
-                reports.Add(uri);
-        }
+        while (reports.Count < count && _server.Next(ReportsPath) is { } uri)
+            reports.Add(uri);
         return reports;
+    }
+
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds. Answers from the network are posted to the
+    /// next frame on the network's own time, so this waits (a generous, bounded while) rather than
+    /// counting frames.
+    /// </summary>
+    private void StepUntil(Func<bool> done, string what)
+    {
+        using var deadline = new CancellationTokenSource(LoopbackServer.ArrivalMs);
+        while (!done())
+        {
+            if (deadline.IsCancellationRequested)
+                throw new Xunit.Sdk.XunitException($"{what} did not come within {LoopbackServer.ArrivalMs} ms");
+            _app!.Step(Frame);
+            Thread.Sleep(1);
+        }
     }
 }

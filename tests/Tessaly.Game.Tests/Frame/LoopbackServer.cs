@@ -5,22 +5,41 @@ using System.Text;
 
 namespace Tessaly.Game.Tests.Frame;
 
-/// <summary>An HTTP server on 127.0.0.1 that notes every request's path and query and answers with a set text.</summary>
+/// <summary>
+/// An HTTP server on 127.0.0.1 that notes every request's path and query and answers with a set text.
+/// The game sends several requests at once (the usage record, the store page, error reports), so
+/// tests pick requests by path, never by the order they arrive in.
+/// </summary>
 public sealed class LoopbackServer : IDisposable
 {
-    private readonly HttpListener _listener = new();
+    /// <summary>How long a request that should come may take: generous, since it only costs time when the test fails.</summary>
+    public const int ArrivalMs = 15000;
+
+    private readonly HttpListener _listener;
     private readonly BlockingCollection<Uri> _requests = [];
     private readonly Task _loop;
 
     public LoopbackServer()
     {
-        var probe = new TcpListener(IPAddress.Loopback, 0);
-        probe.Start();
-        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
-        probe.Stop();
-        BaseUrl = $"http://127.0.0.1:{port}";
-        _listener.Prefixes.Add(BaseUrl + "/");
-        _listener.Start();
+        // HttpListener cannot take port 0, so it takes a port the system just handed out; another
+        // process may grab that port in between (tests run side by side in other worktrees): try another.
+        for (var attempt = 1; ; attempt++)
+        {
+            var port = FreePort();
+            var listener = new HttpListener();
+            listener.Prefixes.Add($"http://127.0.0.1:{port}/");
+            try
+            {
+                listener.Start();
+                _listener = listener;
+                BaseUrl = $"http://127.0.0.1:{port}";
+                break;
+            }
+            catch (HttpListenerException) when (attempt < 20)
+            {
+                listener.Close();
+            }
+        }
         _loop = Task.Run(Serve);
     }
 
@@ -29,8 +48,30 @@ public sealed class LoopbackServer : IDisposable
     /// <summary>The body answered to every request.</summary>
     public string Answer { get; set; } = "Ok";
 
-    /// <summary>The next request, or none when nothing arrives within the time-out.</summary>
-    public Uri? Next(int timeoutMs = 5000) => _requests.TryTake(out var uri, timeoutMs) ? uri : null;
+    /// <summary>The next request, whatever its path, or none when nothing arrives within the time-out.</summary>
+    public Uri? Next(int timeoutMs = ArrivalMs) => _requests.TryTake(out var uri, timeoutMs) ? uri : null;
+
+    /// <summary>
+    /// The next request to <paramref name="path"/> (the path alone, without the query), or none when
+    /// none arrives within the time-out. Requests to other paths that come first are passed over.
+    /// </summary>
+    public Uri? Next(string path, int timeoutMs = ArrivalMs)
+    {
+        using var deadline = new CancellationTokenSource(timeoutMs);
+        try
+        {
+            while (true)
+            {
+                var uri = _requests.Take(deadline.Token);
+                if (uri.AbsolutePath == path)
+                    return uri;
+            }
+        }
+        catch (OperationCanceledException)
+        {
+            return null;
+        }
+    }
 
     /// <summary>Requests that arrived so far, without waiting.</summary>
     public List<Uri> Drain()
@@ -65,6 +106,15 @@ public sealed class LoopbackServer : IDisposable
                 return Uri.UnescapeDataString(pair[(at + 1)..]);
         }
         return "";
+    }
+
+    private static int FreePort()
+    {
+        var probe = new TcpListener(IPAddress.Loopback, 0);
+        probe.Start();
+        var port = ((IPEndPoint)probe.LocalEndpoint).Port;
+        probe.Stop();
+        return port;
     }
 
     private async Task Serve()
