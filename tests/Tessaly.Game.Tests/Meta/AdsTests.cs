@@ -42,7 +42,8 @@ public sealed class AdsTests
         game.Tap(ad, "_AdClose");
 
         Assert.Equal(["True after 0 reports"], answers);
-        Assert.Equal(["CompleteTask:Daily_Ads,1", "CompleteTask:LJ_LookAds,1"], bus.Sent);
+        // The daily "watch a video" task reaches its target on the first report and says so at once.
+        Assert.Equal(["CompleteTask:LJ_CompleteDaily,1", "CompleteTask:Daily_Ads,1", "CompleteTask:LJ_LookAds,1"], bus.Sent);
         Assert.Equal(1, AdsCtrl.adsWatched);
         game.Run(1);
         Assert.Single(answers);

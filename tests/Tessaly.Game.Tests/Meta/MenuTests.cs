@@ -40,8 +40,9 @@ public sealed class MenuTests
         var current = list.GetItem(top - level);
         Assert.InRange(current.Y - list.ScrollPosition.Y, 0, list.Height - current.Height);
         Assert.Equal("Level " + level, menu.FindChild<UIButton>("_StartBtn")!.Title);
-        // Tasks, the leaderboard and more games are not part of this game: their buttons stay hidden.
-        Assert.All(new[] { "_TaskBtn", "_Quest", "_MoreGameBtn" }, b => Assert.False(menu.FindChild<UIObject>(b)!.Visible));
+        // The task button shows from the extras level on; the leaderboard and more games are not, so their buttons stay hidden.
+        Assert.Equal(level >= MenuWnd.ExtrasLevel, menu.FindChild<UIObject>("_TaskBtn")!.Visible);
+        Assert.All(new[] { "_Quest", "_MoreGameBtn" }, b => Assert.False(menu.FindChild<UIObject>(b)!.Visible));
     }
 
     [Fact]
