@@ -67,12 +67,16 @@ public sealed class HudPanel
         SetStock(_addBtn, LevelMgr.GetAddNum(), PlayerPrefsMgr.GetInt(LevelMgr.FreeAddKey, 0) <= 3 && level >= LevelMgr.AddSlotUnlockLevel);
     }
 
-    /// <summary>Every frame: the undo button's alpha, and every 5 s of idleness the add-slot hint.</summary>
+    /// <summary>Every frame: the tool buttons' alpha, and every 5 s of idleness the add-slot hint.</summary>
     public void Tick()
     {
         if (_backBtn != null)
             _backBtn.Alpha = BoardMgr.CanUndo() ? 1f : 0.5f;
-        if (LevelMgr.GetLevel() < LevelMgr.AddSlotUnlockLevel || !BoardMgr.CanAddSlot())
+        // The add-slot button dims the same way while there is no extra bottle to grow (before its level, or full).
+        var canAdd = LevelMgr.GetLevel() >= LevelMgr.AddSlotUnlockLevel && BoardMgr.CanAddSlot();
+        if (_addBtn != null)
+            _addBtn.Alpha = canAdd ? 1f : 0.5f;
+        if (!canAdd)
             return;
         var now = LevelMgr.Now();
         if (now - LevelMgr.lastActionTime < IdleHintSeconds)

@@ -174,6 +174,11 @@ public sealed class GuideTests
         Assert.Contains("<img src ='ui://Game/彩带'/>", tip.Text, StringComparison.Ordinal);
         Assert.Contains("[color=#DFC952]", tip.Text, StringComparison.Ordinal);
         Assert.StartsWith(language == "English" ? "[color=#DFC952]Blocks tied" : "[color=#DFC952]彩带", tip.Text, StringComparison.Ordinal);
+        // The tip sits below every bottle and above the tool buttons.
+        var tipTop = tip.LocalToGlobal(Vector2.Zero).Y;
+        var tipBottom = tip.LocalToGlobal(new Vector2(0, tip.Height)).Y;
+        Assert.All(BoardMgr.bottleViews, v => Assert.True(v._UI!.LocalToGlobal(new Vector2(0, v._UI.Height)).Y <= tipTop));
+        Assert.True(tipBottom <= play.Game.Window!.GetComponent()!.GetChild("_BackBtn")!.LocalToGlobal(Vector2.Zero).Y);
 
         var arrow = guide.Arrow!;
         Assert.Equal(BoardMgr.bottleViews[0].SlotPosition(3) + GuidePanel.ArrowOffset, arrow.Position);
