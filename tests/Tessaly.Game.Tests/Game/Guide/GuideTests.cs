@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Guide;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
@@ -197,6 +198,29 @@ public sealed class GuideTests
         play.Game.WaitReady(20);
         Assert.False(Tip(play).Visible);
         Assert.Null(Guide(play).Arrow);
+    }
+
+    public static TheoryData<string> Languages => new(LangMgr.Names.ToArray());
+
+    [Theory]
+    [MemberData(nameof(Languages))]
+    public void Every_tool_tip_fits_inside_its_plate_and_stands_in_its_middle(string language)
+    {
+        using var play = new ActedGame().Level(3, Plain).Start(3);
+        LangMgr.SetLanguage(language);
+        var plate = (UIComponent)UIPackage.CreateObject("Game", "_ToolTipBox")!;
+        play.Root.AddChild(plate);
+        var text = (UIText)plate.GetChild("title")!;
+        ToolType[] tools = [ToolType.BOOM, ToolType.BROOM, ToolType.HAMMER_1, ToolType.SLEDGE, ToolType.KEY_1];
+        foreach (var tool in tools)
+        {
+            var tip = ToolTipText.For(tool)!;
+            plate.MTextFormat(tip.Format, tip.Arguments);
+            var what = $"{language} {tool}: text {text.TextWidth}x{text.TextHeight} in a box {text.Width}x{text.Height} at {text.X}";
+            Assert.True(text.TextWidth <= text.Width + 0.5f && text.TextHeight <= text.Height + 0.5f, what);
+            Assert.True(text.X >= 0 && text.X + text.Width <= plate.Width, what);
+            Assert.True(MathF.Abs(text.X + text.Width / 2 - plate.Width / 2) < 1, what);
+        }
     }
 
     [Fact]
