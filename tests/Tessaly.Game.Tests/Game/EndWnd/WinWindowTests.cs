@@ -62,6 +62,11 @@ public sealed class WinWindowTests
         Assert.Equal((10f, (float)bar), (outer.Max, outer.Value));
         Assert.Equal((float)bar, ((UIProgressBar)outer.GetChild("_Bar")!).Value);
         Assert.Equal(bar + "/10", outer.GetChild("title")!.Text);
+        // The count stands centred under the track, whatever its width.
+        var count = (UIText)outer.GetChild("title")!;
+        var track = outer.GetChild("track")!;
+        Assert.True(count.TextWidth <= count.Width);
+        Assert.Equal(track.X + track.Width / 2, count.X + count.Width / 2, 1f);
         Assert.Equal(reward, play.Open<RewardWnd>() != null);
         Assert.Equal(level % 7 == 0, play.Services.Count("CanReview") == 1);
         Assert.Equal(rating, play.Services.Sent.Contains("OpenGoodWnd:1"));
