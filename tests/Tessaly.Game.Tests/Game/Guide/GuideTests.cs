@@ -223,6 +223,24 @@ public sealed class GuideTests
         }
     }
 
+    [Theory]
+    [InlineData("引导Txt2", "撤销操作，后退一步")]
+    [InlineData("引导Txt", "使用道具，增加一个空位！")]
+    public void A_chinese_hint_bubble_holds_its_sentence_on_one_line(string bubble, string key)
+    {
+        using var play = new ActedGame().Level(3, Plain).Start(3);
+        foreach (var language in new[] { "ChineseSimplified", "ChineseTraditional" })
+        {
+            LangMgr.SetLanguage(language);
+            var hint = (UIComponent)UIPackage.CreateObject("Game", bubble)!;
+            play.Root.AddChild(hint);
+            hint._MText = key;
+            var text = (UIText)hint.GetChild("title")!;
+            Assert.True(text.LineCount == 1, $"{language}: '{text.Text}' takes {text.LineCount} lines");
+            Assert.Equal(1, text.FontScale);
+        }
+    }
+
     [Fact]
     public void Each_tool_tip_reads_its_translated_format_with_the_golden_tags_and_pictures_around_it()
     {
