@@ -331,7 +331,6 @@ public sealed class GuidePanel : IGuidePanel
             hint.GetTransition("t1")?.Play();
     }
 
-    /// <summary>The global position of bottle view i (the centre of the bottle).</summary>
     /// <summary>
     /// The tip goes in the gap between the lowest bottle and the tool buttons, so it covers no block; on a board
     /// that leaves no such gap it sits just above the buttons.
@@ -350,6 +349,7 @@ public sealed class GuidePanel : IGuidePanel
         tip.Y = lowest == float.MinValue ? highestY : MathF.Min(lowest + ToolTipMargin, highestY);
     }
 
+    /// <summary>The global position of bottle view i (the centre of the bottle).</summary>
     private static Vector2? BottleCentre(int i)
     {
         var views = BoardMgr.bottleViews;
