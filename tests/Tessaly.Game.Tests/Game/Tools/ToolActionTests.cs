@@ -182,4 +182,33 @@ public sealed class ToolActionTests
 
         public int GetHashCode(Vector2 obj) => 0;
     }
+    [Fact]
+    public void The_confetti_of_a_completed_bottle_shoots_up_over_it_and_is_gone_within_its_two_seconds()
+    {
+        _h.Build("1 1 1 | 1 | 2 2 | _");
+        CompleteBottle0();
+        _h.Run(0.7);
+        var graph = _h.Root.Children.OfType<UIGraph>().Single(g => g.Name == "Confetti" && g.Visible);
+        var effect = ((Tessaly.Game.Effects.EffectHolder)graph.Drawable!).Effect;
+        var bottle = _h.View(0)._UI!;
+        var top = bottle.LocalToGlobal(Vector2.Zero).Y;
+        var bottom = bottle.LocalToGlobal(new Vector2(0, bottle.Height)).Y;
+
+        // Fired from under the bottle (in root units, as the holder draws it), it must reach past the cork.
+        var quads = new List<Tessaly.Engine.Particles.ParticleQuad>();
+        var highest = float.MaxValue;
+        for (var frame = 0; frame < 90; frame++)
+        {
+            effect.Update(1 / 60f);
+            quads.Clear();
+            effect.CollectQuads(quads);
+            foreach (var q in quads)
+                highest = MathF.Min(highest, q.Position.Y);
+        }
+        Assert.True(graph.Y >= bottom - 1, $"fired at {graph.Y}, the bottle ends at {bottom}");
+        Assert.True(highest < top, $"the confetti rose to {highest}; the bottle's top is at {top}");
+        for (var frame = 0; frame < 60 && effect.IsAlive; frame++)
+            effect.Update(1 / 60f);
+        Assert.False(effect.IsAlive);
+    }
 }
