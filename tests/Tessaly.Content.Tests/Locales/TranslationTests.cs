@@ -38,6 +38,22 @@ public class TranslationTests
         Assert.True(faults.Count == 0, "placeholders or tags differ from the key:\n" + string.Join('\n', faults));
     }
 
+    /// <summary>
+    /// "[大]" in a key only tells translators the text is a big title; the Chinese file is
+    /// shown to Chinese players as it stands, so it must drop the marker like every other.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LocaleSet.NameData), MemberType = typeof(LocaleSet))]
+    public void No_text_shows_the_title_marker_of_its_key(string locale)
+    {
+        var faults = LocaleSet.Get(locale).Entries
+            .Where(e => e.Text.Contains("[大]", StringComparison.Ordinal))
+            .Select(e => $"{locale}.txt:{e.Line}: \"{e.Text}\"")
+            .ToList();
+
+        Assert.True(faults.Count == 0, "texts still carrying the key's title marker:\n" + string.Join('\n', faults));
+    }
+
     /// <summary>Latin words every language may keep as they are.</summary>
     private static readonly HashSet<string> UniversalWords = new(["OK", "Lv", "IQ", "App", "x"], StringComparer.Ordinal);
 
