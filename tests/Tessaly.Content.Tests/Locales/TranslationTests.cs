@@ -1,6 +1,6 @@
 namespace Tessaly.Content.Tests.Locales;
 
-public class TranslationTests
+public partial class TranslationTests
 {
     [Fact]
     public void Every_language_the_game_names_has_its_file()
@@ -53,6 +53,25 @@ public class TranslationTests
 
         Assert.True(faults.Count == 0, "texts still carrying the key's title marker:\n" + string.Join('\n', faults));
     }
+
+    /// <summary>
+    /// A count shown in a text cannot pick its plural, so "Play {0} game(s)" reads as unfinished;
+    /// such texts name what is counted instead ("Games played: {0}").
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(LocaleSet.NameData), MemberType = typeof(LocaleSet))]
+    public void Counts_are_not_written_with_bracketed_plurals(string locale)
+    {
+        var faults = LocaleSet.Get(locale).Entries
+            .Where(e => BracketedPlural().IsMatch(e.Text))
+            .Select(e => $"{locale}.txt:{e.Line}: \"{e.Text}\"")
+            .ToList();
+
+        Assert.True(faults.Count == 0, "texts hedging a plural in brackets:\n" + string.Join('\n', faults));
+    }
+
+    [System.Text.RegularExpressions.GeneratedRegex(@"\p{L}\((s|es|x|n|e|en)\)")]
+    private static partial System.Text.RegularExpressions.Regex BracketedPlural();
 
     /// <summary>Latin words every language may keep as they are.</summary>
     private static readonly HashSet<string> UniversalWords = new(["OK", "Lv", "IQ", "App", "x"], StringComparer.Ordinal);

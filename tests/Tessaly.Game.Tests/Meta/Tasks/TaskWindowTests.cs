@@ -35,7 +35,7 @@ public sealed class TaskWindowTests
         // 13:00 on the game's clock: five hours to 18:00.
         Assert.Equal("Time left: 05:00:00", ui.GetChild("_BtmPanel._TimeBtn")!.Text);
         Assert.Equal("05h 00m", ui.GetChild("_BtmPanel._Challenge._TimeLab")!.Text);
-        Assert.Equal("Log in 1 time(s)", ((UIComponent)game.List.GetItem(0)).GetChild("title")!.Text);
+        Assert.Equal("Logins: 1", ((UIComponent)game.List.GetItem(0)).GetChild("title")!.Text);
         game.Now.Advance(TimeSpan.FromSeconds(61));
         game.Game.Run(0.6);
         Assert.Equal("Time left: 04:58:59", ui.GetChild("_BtmPanel._TimeBtn")!.Text);
