@@ -19,11 +19,20 @@ public static class TextClass
     public static bool IsHangul(int c) =>
         (c >= 0x1100 && c <= 0x11FF) || (c >= 0x3130 && c <= 0x318F) || (c >= 0xA960 && c <= 0xA97F) || (c >= 0xAC00 && c <= 0xD7FF);
 
-    /// <summary>Closing punctuation that must not start a line (kept with the character before it).</summary>
+    /// <summary>Closing punctuation and brackets that must not start a line (kept with the character before it).</summary>
     public static bool IsNoBreakBefore(int c) => c switch
     {
-        0x3001 or 0x3002 or 0xFF0C or 0xFF0E or 0xFF01 or 0xFF1F or 0xFF1A or 0xFF1B or 0xFF09
-            or 0x300D or 0x300F or 0x3011 or 0x30FC or 0xFF5E => true,
+        0x3001 or 0x3002 or 0xFF0C or 0xFF0E or 0xFF01 or 0xFF1F or 0xFF1A or 0xFF1B or 0xFF09 or 0xFF3D or 0xFF5D
+            or 0x3009 or 0x300B or 0x300D or 0x300F or 0x3011 or 0x3015 or 0x3017 or 0x2019 or 0x201D
+            or 0x30FC or 0xFF5E => true,
+        _ => false,
+    };
+
+    /// <summary>Opening brackets and quotes that must not end a line (kept with the character after them).</summary>
+    public static bool IsNoBreakAfter(int c) => c switch
+    {
+        0xFF08 or 0xFF3B or 0xFF5B or 0x3008 or 0x300A or 0x300C or 0x300E or 0x3010 or 0x3014 or 0x3016
+            or 0x2018 or 0x201C => true,
         _ => false,
     };
 

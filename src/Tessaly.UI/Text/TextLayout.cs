@@ -122,8 +122,8 @@ internal sealed class TextLayout
         TextChar prev = _chars[i - 1], cur = _chars[i];
         if (TextClass.IsSpace(cur.Code)) return false;
         if (TextClass.IsSpace(prev.Code)) return true;
-        if (cur.IsImage || prev.IsImage) return !TextClass.IsNoBreakBefore(cur.Code);
-        if (TextClass.IsNoBreakBefore(cur.Code)) return false;
+        if (TextClass.IsNoBreakBefore(cur.Code) || TextClass.IsNoBreakAfter(prev.Code)) return false;
+        if (cur.IsImage || prev.IsImage) return true;
         return TextClass.BreaksAround(cur.Code) || TextClass.BreaksAround(prev.Code);
     }
 
