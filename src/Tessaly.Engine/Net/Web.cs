@@ -88,6 +88,13 @@ public static class Web
             EngineLog.Log($"Web request to {uri.Host} failed: {why}");
             request.SetAnswer(0, true, "", null);
         }
+        catch (Exception e)
+        {
+            // A body that cannot be decoded (a broken compressed stream, say) or anything else
+            // unforeseen: still a failed answer, never a request that waits for ever.
+            EngineLog.Warning($"Web request to {uri.Host} failed: {e.GetType().Name}: {e.Message}");
+            request.SetAnswer(0, true, "", null);
+        }
         Queue(host, request, deliver);
     }
 

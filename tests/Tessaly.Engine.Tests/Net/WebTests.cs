@@ -69,6 +69,11 @@ public sealed class WebTests : IDisposable
                 case "/echo":
                     await Write(response, context.Request.RawUrl!);
                     return;
+                case "/bad-gzip":
+                    // A body that claims a compression it does not have.
+                    response.AddHeader("Content-Encoding", "gzip");
+                    await Write(response, "this is not gzip data at all");
+                    return;
                 default:
                     response.ContentType = "text/plain; charset=utf-8";
                     await Write(response, "hello 世界");
@@ -90,7 +95,8 @@ public sealed class WebTests : IDisposable
     {
         string? answer = null;
         var request = Web.GetText(url, text => answer = text);
-        await request.WhenAnswered;
+        // A deadline, so a request that is never answered fails the test instead of hanging it.
+        await request.WhenAnswered.WaitAsync(TimeSpan.FromSeconds(20));
         Assert.Null(answer);                 // not before the frame
         _host.Step(0.016);
         Assert.True(request.IsDone);
@@ -112,7 +118,8 @@ public sealed class WebTests : IDisposable
     [Theory]
     [InlineData("hang")]
     [InlineData("big")]
-    public async Task A_server_that_never_answers_or_an_oversize_body_gives_empty_text(string path) =>
+    [InlineData("bad-gzip")]
+    public async Task A_server_that_never_answers_an_oversize_or_undecodable_body_gives_empty_text(string path) =>
         Assert.Equal("", await GetText(_base + path));
 
     [Fact]
