@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tessaly.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessaly.Backend.Raylib;
@@ -145,11 +146,22 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
-    /// <summary>Writes what has been drawn this frame to a PNG; call before <see cref="EndFrame"/>.</summary>
+    /// <summary>
+    /// Writes what has been drawn this frame to a PNG, creating its folder; call before
+    /// <see cref="EndFrame"/>. False (with the reason logged) when the file cannot be written.
+    /// </summary>
     public bool SaveFrame(string pngPath)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
-        if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(pngPath));
+            if (!string.IsNullOrEmpty(dir)) Directory.CreateDirectory(dir);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"Cannot make the folder for {pngPath}: {e.Message}");
+            return false;
+        }
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try

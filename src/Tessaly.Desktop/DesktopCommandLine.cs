@@ -92,6 +92,13 @@ public static class DesktopCommandLine
                 var v = r.GetValueOrDefault<string?>();
                 if (v is not null && !IsGalleryName(v)) r.AddError($"--gallery wants Package/Component, not '{v}'.");
             });
+            _screenshot.Validators.Add(r =>
+            {
+                // Checked now rather than after the frames have run: the picture is always a PNG.
+                var v = r.GetValueOrDefault<string?>();
+                if (v is not null && !Path.GetExtension(v).Equals(".png", StringComparison.OrdinalIgnoreCase))
+                    r.AddError($"--screenshot wants a file name ending in .png, not '{v}'.");
+            });
             _size.CustomParser = r =>
             {
                 var text = r.Tokens.Count == 1 ? r.Tokens[0].Value : "";

@@ -43,8 +43,8 @@ public sealed class DesktopHost
     public int Run(IDesktopApp app)
     {
         var dataFolder = DataFolder.Resolve(_options.DataDir);
-        if (!DataFolder.TryPrepare(dataFolder, out var why))
-            _error.WriteLine($"The data folder {dataFolder} cannot be written ({why}): saves and the log will not be kept.");
+        // The reason already says that the folder cannot be written and that progress is not kept.
+        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file either.");
         else EngineLog.StartFile(dataFolder);
 
         var assets = _assets;

@@ -61,6 +61,8 @@ public class DesktopCommandLineTests
     [InlineData("--gallery", "JustAName")]
     [InlineData("--gallery", "../etc/passwd")]
     [InlineData("--headless", "--screenshot", "a.png")]
+    [InlineData("--screenshot", "shot.jpg")]
+    [InlineData("--screenshot", "shots/")]
     [InlineData("--autoplay", "0")]
     [InlineData("--autoplay", "5", "--bench")]
     [InlineData("stray")]

@@ -64,6 +64,22 @@ public sealed class DesktopHostTests : IDisposable
         Assert.Equal(60, app.FramesAtShutdown);
     }
 
+    [Fact]
+    public void A_data_folder_that_cannot_be_made_is_named_once_and_the_run_goes_on()
+    {
+        var blocker = Path.Combine(_dir, "a-file");
+        File.WriteAllText(blocker, "");
+        var error = new StringWriter();
+        var host = new DesktopHost(new DesktopOptions { Headless = true, Frames = 3, DataDir = Path.Combine(blocker, "data") },
+            TextWriter.Null, error, new AssetStore(_dir));
+        Assert.Equal(0, host.Run(new SpyApp()));
+        Assert.Equal(3, host.Frames);
+        var text = error.ToString();
+        // One plain sentence about the folder, not the reason wrapped in a second copy of itself.
+        Assert.Single(System.Text.RegularExpressions.Regex.Matches(text, "The data folder"));
+        Assert.Contains("The log is not written to a file", text);
+    }
+
     private sealed class FailingApp : IDesktopApp
     {
         public int Shutdowns;

@@ -116,6 +116,20 @@ public sealed class ScreenshotTests : IDisposable
         }
     }
 
+    [WindowFact]
+    public void A_screenshot_whose_folder_cannot_be_made_is_reported_and_the_run_ends_cleanly()
+    {
+        var blocker = Path.Combine(_out, "a-file");
+        File.WriteAllText(blocker, "");
+        var output = new StringWriter();
+        var error = new StringWriter();
+        string[] args = ["--gallery", "TestPkg/Card", "--screenshot", Path.Combine(blocker, "shot.png"), "--frames", "2", "--data-dir", Path.Combine(_out, "data")];
+        var exit = Program.Run(args, output, error, _assets.Store);
+        Assert.Equal(1, exit);
+        Assert.Contains("Could not write the screenshot", error.ToString());
+        Assert.DoesNotContain("stopped on an error", error.ToString());
+    }
+
     private static void AssertColour(Color expected, Image image, int x, int y)
     {
         var c = Rl.GetImageColor(image, x, y);
