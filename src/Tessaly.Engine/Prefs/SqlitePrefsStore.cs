@@ -78,14 +78,29 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         try
         {
-            return new SqlitePrefsStore(path, Connect(path));
+            return OnConnection(path);
         }
         catch (Exception e) when (IsCorruption(e))
         {
             SqliteConnection.ClearAllPools();
             var aside = SetAside(path, (now ?? SystemNow.Instance).UtcNow);
             EngineLog.Error($"The preference file {path} is damaged ({e.Message}); it was moved to {aside} and a fresh store starts.");
-            return new SqlitePrefsStore(path, Connect(path));
+            return OnConnection(path);
+        }
+    }
+
+    /// <summary>The store on a new connection; the connection is closed again when reading the values fails.</summary>
+    private static SqlitePrefsStore OnConnection(string path)
+    {
+        var connection = Connect(path);
+        try
+        {
+            return new SqlitePrefsStore(path, connection);
+        }
+        catch
+        {
+            connection.Dispose();
+            throw;
         }
     }
 
@@ -236,15 +251,16 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         while (reader.Read())
         {
             var key = reader.GetString(0);
-            PrefValue? value = reader.GetInt32(1) switch
+            // 64-bit reads: a number that does not fit (a hand edit, another program) skips its row, not the start-up.
+            PrefValue? value = reader.GetInt64(1) switch
             {
-                (int)PrefKind.Int when !reader.IsDBNull(2) => PrefValue.Of(reader.GetInt32(2)),
+                (int)PrefKind.Int when !reader.IsDBNull(2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var n => PrefValue.Of((int)n),
                 (int)PrefKind.Float when !reader.IsDBNull(2) => PrefValue.Of((float)reader.GetDouble(2)),
                 (int)PrefKind.String when !reader.IsDBNull(2) => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };
             if (value is { } v) Table.Load(key, v);
-            else EngineLog.Warning($"Preference \"{key}\" has an unknown type and is ignored.");
+            else EngineLog.Warning($"Preference \"{key}\" has an unknown type or a value that does not fit it, and is ignored.");
         }
     }
 

@@ -119,6 +119,33 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_row_whose_value_does_not_fit_its_type_is_skipped_and_the_other_keys_load()
+    {
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            store.SetInt("TessalyLv", 57);
+            store.SetInt("coins", 10);
+        }
+        // As a hand edit or another program might leave the file: an int kind holding a 64-bit
+        // number, and a kind number no version of the game writes.
+        using (var connection = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            connection.Open();
+            using var edit = connection.CreateCommand();
+            edit.CommandText = "UPDATE prefs SET value = 99999999999 WHERE key = 'coins'; INSERT INTO prefs VALUES('odd', 99999999999, 1)";
+            edit.ExecuteNonQuery();
+        }
+
+        using var log = new LogCapture();
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(57, reopened.GetInt("TessalyLv"));
+        Assert.False(reopened.HasKey("coins"));
+        Assert.False(reopened.HasKey("odd"));
+        Assert.Equal(2, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("ignored", StringComparison.Ordinal)));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_created_gives_one_error_line_and_a_memory_store()
     {
         File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
