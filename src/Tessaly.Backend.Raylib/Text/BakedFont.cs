@@ -1,5 +1,6 @@
 using Raylib_cs;
 using Tessaly.Backend.Raylib.Rendering;
+using Tessaly.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessaly.Backend.Raylib.Text;
@@ -120,6 +121,7 @@ public sealed class BakedFont : IDisposable
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            EngineLog.Warning($"Font {face.Font.Path} cannot be read again for baking ({e.Message}): its characters are not drawn.");
             return null;
         }
         // Raylib sizes a font by ascender-to-descender height, not by the em.
