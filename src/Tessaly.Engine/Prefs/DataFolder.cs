@@ -12,18 +12,6 @@ public static class DataFolder
     public static string Resolve(string? dataDir = null) =>
         Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
 
-    /// <summary>The data folder for a command line that may hold "--data-dir DIR" or "--data-dir=DIR".</summary>
-    public static string FromArgs(IReadOnlyList<string> args)
-    {
-        string? dataDir = null;
-        for (var i = 0; i < args.Count; i++)
-        {
-            if (args[i] == "--data-dir" && i + 1 < args.Count) dataDir = args[++i];
-            else if (args[i].StartsWith("--data-dir=", StringComparison.Ordinal)) dataDir = args[i]["--data-dir=".Length..];
-        }
-        return Resolve(dataDir);
-    }
-
     internal static string Resolve(string? dataDir, Func<string, string?> environment, string home)
     {
         if (!string.IsNullOrWhiteSpace(dataDir)) return Path.GetFullPath(dataDir);

@@ -39,6 +39,12 @@ public class DesktopCommandLineTests
         Assert.Null(r.Options.FrameLimit);
     }
 
+    [Theory]
+    [InlineData("--level", "3", "--data-dir", "/tmp/d")]
+    [InlineData("--data-dir=/tmp/d")]
+    public void The_data_folder_is_read_in_both_forms(params string[] args) =>
+        Assert.Equal("/tmp/d", Parse(args).Result.Options!.DataDir);
+
     [Fact]
     public void A_screenshot_without_frames_runs_the_default_count()
     {

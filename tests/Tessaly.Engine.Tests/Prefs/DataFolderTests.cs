@@ -12,10 +12,4 @@ public class DataFolderTests
     [InlineData(null, null, "/home/p/.local/share/tessaly")]
     public void The_data_folder_follows_the_option_then_xdg_then_home(string? option, string? xdg, string expected) =>
         Assert.Equal(expected, DataFolder.Resolve(option, name => name == "XDG_DATA_HOME" ? xdg : null, "/home/p"));
-
-    [Theory]
-    [InlineData(new[] { "--level", "3", "--data-dir", "/tmp/d" }, "/tmp/d")]
-    [InlineData(new[] { "--data-dir=/tmp/e" }, "/tmp/e")]
-    public void The_command_line_option_is_read_in_both_forms(string[] args, string expected) =>
-        Assert.Equal(expected, DataFolder.FromArgs(args));
 }
