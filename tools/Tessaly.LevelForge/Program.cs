@@ -9,18 +9,21 @@ namespace Tessaly.LevelForge;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Commands().Parse(args).Invoke();
+
+    /// <summary>Every command and option of the forge (a bad value is a parse error, not a crash).</summary>
+    public static RootCommand Commands()
     {
         var seed = new Option<ulong>("--seed") { Description = "generator seed", DefaultValueFactory = _ => ForgeDefaults.Seed };
         var from = new Option<int>("--from") { Description = "first level", DefaultValueFactory = _ => ForgeDefaults.FirstLevel };
         var to = new Option<int>("--to") { Description = "last level", DefaultValueFactory = _ => ForgeDefaults.LastLevel };
         var output = new Option<string>("--out") { Description = "folder of the level files", DefaultValueFactory = _ => ForgeDefaults.LevelDirectory };
         var directory = new Option<string>("--dir") { Description = "folder of the level files", DefaultValueFactory = _ => ForgeDefaults.LevelDirectory };
-        var threads = new Option<int>("--threads") { Description = "worker threads", DefaultValueFactory = _ => ForgeDefaults.Threads };
+        var threads = AtLeast(new Option<int>("--threads") { Description = "worker threads", DefaultValueFactory = _ => ForgeDefaults.Threads }, 1);
         var quiet = new Option<bool>("--quiet") { Description = "print only failures and the summary" };
         var level = new Option<int?>("--level") { Description = "level number (default: from the file name Level_N)" };
         var addSlots = new Option<int>("--add-slots") { Description = "uses of the add-slot tool the solver may make" };
-        var boards = new Option<int>("--boards") { Description = "random plain boards to solve", DefaultValueFactory = _ => 100 };
+        var boards = AtLeast(new Option<int>("--boards") { Description = "random plain boards to solve", DefaultValueFactory = _ => 100 }, 0);
         var noGenerate = new Option<bool>("--no-generate") { Description = "skip timing the generation" };
         var file = new Argument<string>("FILE") { Description = "a level file" };
 
@@ -32,12 +35,21 @@ public static class Program
         solve.SetAction(r => ForgeCommands.Solve(r.GetValue(file)!, r.GetValue(level), r.GetValue(addSlots), Console.Out));
         var stats = new Command("stats", "Difficulty table by band of levels") { from, to, directory, threads };
         stats.SetAction(r => ForgeCommands.Stats(r.GetValue(directory)!, r.GetValue(from), r.GetValue(to), r.GetValue(threads), Console.Out));
-        var benchThreads = new Option<int>("--threads") { Description = "worker threads", DefaultValueFactory = _ => Math.Min(8, ForgeDefaults.Threads) };
+        var benchThreads = AtLeast(new Option<int>("--threads") { Description = "worker threads", DefaultValueFactory = _ => Math.Min(8, ForgeDefaults.Threads) }, 1);
         var bench = new Command("bench", "Time generation, verification and shortest solutions of random boards") { directory, benchThreads, boards, noGenerate };
         bench.SetAction(r => BenchCommand.Run(r.GetValue(directory)!, r.GetValue(benchThreads), r.GetValue(boards), !r.GetValue(noGenerate), Console.Out));
 
         var root = new RootCommand("Tessaly level forge: generates, verifies, solves and measures the level files.") { generate, verify, solve, stats, bench };
         root.SetAction(_ => ForgeCommands.Generate(ForgeDefaults.Seed, ForgeDefaults.FirstLevel, ForgeDefaults.LastLevel, ForgeDefaults.LevelDirectory, ForgeDefaults.Threads, Console.Out));
-        return root.Parse(args).Invoke();
+        return root;
+    }
+
+    private static Option<int> AtLeast(Option<int> option, int min)
+    {
+        option.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() < min) r.AddError($"{option.Name} wants a whole number of {min} or more, not {r.GetValueOrDefault<int>()}.");
+        });
+        return option;
     }
 }
