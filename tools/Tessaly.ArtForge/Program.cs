@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Text.RegularExpressions;
 using Tessaly.ArtForge.ColourVision;
 using Tessaly.ArtForge.Output;
 using Tessaly.ArtForge.Packages;
@@ -11,7 +12,10 @@ namespace Tessaly.ArtForge;
 /// </summary>
 public static class Program
 {
-    public static int Main(string[] args)
+    public static int Main(string[] args) => Commands().Parse(args).Invoke();
+
+    /// <summary>The command line (a bad value is a parse error with its reason).</summary>
+    public static RootCommand Commands()
     {
         var check = new Option<bool>("--check") { Description = "Draw in memory and compare with the files on disk; exit 1 listing differences." };
         var only = new Option<string[]>("--only") { Description = "Draw only these packages (repeatable).", AllowMultipleArgumentsPerToken = true };
@@ -21,9 +25,25 @@ public static class Program
         var match = new Option<string?>("--match") { Description = "Only pictures whose name matches this regular expression go on the contact sheet." };
         var catalogue = new Option<bool>("--catalogue") { Description = "Print the picture catalogue as Markdown (for docs/art.md)." };
         var root = new Option<string?>("--root") { Description = "The repository root (default: found from the working folder)." };
+        sheetScale.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<int>() is not (1 or 2)) r.AddError($"--sheet-scale wants 1 or 2, not {r.GetValueOrDefault<int>()}.");
+        });
+        match.Validators.Add(r =>
+        {
+            if (r.GetValueOrDefault<string?>() is not { } pattern) return;
+            try
+            {
+                _ = new Regex(pattern);
+            }
+            catch (ArgumentException e)
+            {
+                r.AddError($"--match wants a regular expression: {e.Message}");
+            }
+        });
         var command = new RootCommand("Tessaly ArtForge: draws the game's pictures from code.") { check, only, colourReport, catalogue, sheet, sheetScale, match, root };
         command.SetAction(r => Run(r.GetValue(check), r.GetValue(only) ?? [], r.GetValue(colourReport), r.GetValue(catalogue), r.GetValue(sheet), r.GetValue(sheetScale), r.GetValue(match), r.GetValue(root)));
-        return command.Parse(args).Invoke();
+        return command;
     }
 
     private static int Run(bool check, string[] only, bool colourReport, bool catalogue, string? sheet, int sheetScale, string? match, string? rootOption)
@@ -60,8 +80,16 @@ public static class Program
 
         if (sheet is not null)
         {
-            ContactSheet.Write(sheet, packages, Math.Clamp(sheetScale, 1, 2), match);
-            BoardPreview.Write(Path.ChangeExtension(sheet, ".board.png"), new GameArt(), 1);
+            try
+            {
+                ContactSheet.Write(sheet, packages, sheetScale, match);
+                BoardPreview.Write(Path.ChangeExtension(sheet, ".board.png"), new GameArt(), 1);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Console.Error.WriteLine($"ArtForge: cannot write the contact sheet {sheet}: {e.Message}");
+                return 1;
+            }
             Console.WriteLine($"ArtForge: contact sheet written to {sheet}.");
             return 0;
         }
