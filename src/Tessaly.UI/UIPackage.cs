@@ -137,9 +137,18 @@ public sealed class UIPackage
 
     public PackageItem? GetPicture(string name) => _pictures.TryGetValue(name, out PackageItem? p) ? p : null;
 
-    /// <summary>The picture item of an address, or null.</summary>
-    public static PackageItem? GetItemByUrl(string url) =>
-        TrySplitUrl(url, out string package, out string item) ? Find(package)?.GetPicture(item) : null;
+    /// <summary>
+    /// The picture item of an address, or null. Loaded packages and their pictures are looked up by spans of the
+    /// address, so the views that swap pictures every frame allocate nothing.
+    /// </summary>
+    public static PackageItem? GetItemByUrl(string url)
+    {
+        if (!TrySplitUrl(url.AsSpan(), out ReadOnlySpan<char> package, out ReadOnlySpan<char> item)) return null;
+        UIPackage? loaded;
+        lock (s_lock) s_packages.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(package, out loaded);
+        if (loaded == null) return Find(package.ToString())?.GetPicture(item.ToString());
+        return loaded._pictures.GetAlternateLookup<ReadOnlySpan<char>>().TryGetValue(item, out PackageItem? pic) ? pic : null;
+    }
 
     /// <summary>The picture of an address; a missing one is counted, raised and logged (once per address).</summary>
     internal static PackageItem? ResolvePicture(string url)
@@ -156,9 +165,17 @@ public sealed class UIPackage
 
     public static bool TrySplitUrl(string url, out string package, out string item)
     {
-        package = item = "";
+        bool ok = TrySplitUrl(url.AsSpan(), out ReadOnlySpan<char> p, out ReadOnlySpan<char> i);
+        package = ok ? p.ToString() : "";
+        item = ok ? i.ToString() : "";
+        return ok;
+    }
+
+    private static bool TrySplitUrl(ReadOnlySpan<char> url, out ReadOnlySpan<char> package, out ReadOnlySpan<char> item)
+    {
+        package = item = default;
         if (!url.StartsWith("ui://", StringComparison.Ordinal)) return false;
-        int slash = url.IndexOf('/', 5);
+        int slash = url[5..].IndexOf('/') + 5;
         if (slash <= 5 || slash == url.Length - 1) return false;
         package = url[5..slash];
         item = url[(slash + 1)..];
