@@ -51,6 +51,37 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_large_write_out_of_mixed_kinds_deletes_and_rewrites_reads_back_whole()
+    {
+        // A few hundred keys of all three kinds in one write-out, then deletes and rewrites in the next.
+        const int keys = 209;
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            for (var i = 0; i < keys; i++)
+            {
+                switch (i % 3)
+                {
+                    case 0: store.SetInt("k" + i, i); break;
+                    case 1: store.SetFloat("k" + i, i + 0.5f); break;
+                    default: store.SetString("k" + i, "v" + i); break;
+                }
+            }
+            store.Save();
+            for (var i = 0; i < keys; i += 5) store.DeleteKey("k" + i);
+            for (var i = 1; i < keys; i += 5) store.SetString("k" + i, "again" + i);
+        }
+        using var reopened = SqlitePrefsStore.Open(_path);
+        for (var i = 0; i < keys; i++)
+        {
+            if (i % 5 == 0) Assert.False(reopened.HasKey("k" + i));
+            else if (i % 5 == 1) Assert.Equal("again" + i, reopened.GetString("k" + i));
+            else if (i % 3 == 0) Assert.Equal(i, reopened.GetInt("k" + i));
+            else if (i % 3 == 1) Assert.Equal(i + 0.5f, reopened.GetFloat("k" + i));
+            else Assert.Equal("v" + i, reopened.GetString("k" + i));
+        }
+    }
+
+    [Fact]
     public void A_write_out_touches_only_the_changed_keys()
     {
         using var store = SqlitePrefsStore.Open(_path);
