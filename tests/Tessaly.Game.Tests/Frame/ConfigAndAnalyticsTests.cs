@@ -29,16 +29,20 @@ public sealed class ConfigAndAnalyticsTests : IDisposable
         _files.Write("config.json", "{ \"AppVersion\": \"2.0\", \"BoardId\": \"shipped\" }");
         _files.Write("mine.json", "{ \"BoardId\": \"mine\", // a comment\n \"BannerIds\": [\"b1\"], }");
         _files.Write("broken.json", "{ \"BoardId\": ");
+        _files.Write("wrongtype.json", "{ \"BoardId\": \"mine\", \"PrivacyUrl\": 5 }");
         using var log = new LogCapture();
 
         var mine = AppConfig.Load(_files.Store, Path.Combine(_files.Root, "mine.json"));
         var broken = AppConfig.Load(_files.Store, Path.Combine(_files.Root, "broken.json"));
         var missing = AppConfig.Load(_files.Store, Path.Combine(_files.Root, "absent.json"));
+        var wrongType = AppConfig.Load(_files.Store, Path.Combine(_files.Root, "wrongtype.json"));
 
         Assert.Equal(("2.0", "mine", "b1"), (mine.AppVersion, mine.BoardId, mine.BannerIds.Single()));
         Assert.Equal(("2.0", "shipped"), (broken.AppVersion, broken.BoardId));
         Assert.Equal("shipped", missing.BoardId);
-        Assert.Equal(2, log.Texts(LogLevel.Error).Count());
+        Assert.Equal(("2.0", "shipped"), (wrongType.AppVersion, wrongType.BoardId));
+        Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("wrongtype.json", StringComparison.Ordinal));
+        Assert.DoesNotContain(log.Texts(LogLevel.Error), t => t.Contains(".;", StringComparison.Ordinal));
     }
 
     [Fact]

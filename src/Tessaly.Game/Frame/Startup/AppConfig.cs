@@ -78,7 +78,8 @@ public sealed class AppConfig
     /// </summary>
     public static AppConfig Load(AssetStore assets, string? overrideFile = null)
     {
-        var merged = ReadObject(assets.LoadText("config.json"), "config.json") ?? [];
+        var shipped = ReadObject(assets.LoadText("config.json"), "config.json") ?? [];
+        var merged = (JsonObject)shipped.DeepClone();
         if (!string.IsNullOrEmpty(overrideFile))
         {
             string? text = null;
@@ -88,12 +89,16 @@ public sealed class AppConfig
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
-                EngineLog.Error($"Cannot read the configuration file {overrideFile}: {e.Message}; the shipped values are used.");
+                EngineLog.Error($"Cannot read the configuration file {overrideFile}: {e.Message.TrimEnd('.')}; the shipped values are used.");
             }
             foreach (var (name, value) in ReadObject(text, overrideFile) ?? [])
                 merged[name] = value?.DeepClone();
         }
-        return JsonRecords.FromJson<AppConfig>(merged.ToJsonString()) ?? new AppConfig();
+        if (JsonRecords.FromJson<AppConfig>(merged.ToJsonString()) is { } config)
+            return config;
+        // A field of the wrong type in the override spoils only the override, never the shipped values.
+        EngineLog.Error($"The configuration file {overrideFile} has a value of the wrong type; the shipped values are used.");
+        return JsonRecords.FromJson<AppConfig>(shipped.ToJsonString()) ?? new AppConfig();
     }
 
     private static JsonObject? ReadObject(string? text, string source)

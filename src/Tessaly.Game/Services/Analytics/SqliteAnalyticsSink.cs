@@ -1,6 +1,7 @@
 using System.Globalization;
 using Microsoft.Data.Sqlite;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Core;
 
 namespace Tessaly.Game.Services.Analytics;
 
@@ -38,7 +39,7 @@ public sealed class SqliteAnalyticsSink : IAnalyticsSink, IDisposable
     }
 
     public void Start(string appKey, string channel) =>
-        Append(new AnalyticsEvent(default, "start", appKey, channel));
+        Append(new AnalyticsEvent(TimeUtil.Now.UtcNow, "start", appKey, channel));
 
     public void Append(AnalyticsEvent analyticsEvent)
     {
