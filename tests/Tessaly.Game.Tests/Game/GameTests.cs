@@ -73,6 +73,22 @@ public sealed class GameTests : IDisposable
     }
 
     [Fact]
+    public void A_level_no_layout_can_place_is_refused_and_the_first_level_is_played_instead()
+    {
+        _levels.Write("cfg/blocklevels/Level_1.json", """{"standConfig":[{"idBirds":[1,1],"standData":{"numSlot":4}},{"idBirds":[1,1],"standData":{"numSlot":4}}]}""");
+        _levels.Write("cfg/blocklevels/Level_4.json", """{"standConfig":[{"idBirds":[1,1,1,1],"standData":{"numSlot":4}}]}""");
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt(LevelMgr.LevelKey, 4);
+        using var log = new LogCapture();
+        using var game = new GameDriver(prefs, _levels.Store);
+        game.WaitReady(4);
+
+        Assert.Equal(2, BoardMgr.bottleViews.Count);
+        Assert.Equal(BoardMgr.bottleViews.Count, BoardMgr.positions.Count);
+        Assert.Contains(log.Texts(Tessaly.Engine.Logging.LogLevel.Error), t => t.StartsWith("Level 4 cannot start", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void In_a_450_by_800_window_the_mouse_hits_the_bottles()
     {
         using var game = new GameDriver(width: 450, height: 800);

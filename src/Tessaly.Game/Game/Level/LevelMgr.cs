@@ -3,6 +3,7 @@ using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Level;
@@ -118,6 +119,15 @@ public static class LevelMgr
             return;
         }
         BoardMgr.Build(levelData);
+        if (LayoutMgr.IsReady && !LayoutMgr.Places(BoardMgr.Capacity, BoardMgr.rules.Count)
+            && LevelFile.FileNumber(GetLevel()) != 1 && ReadLevel(1) is { } first)
+        {
+            // A board no layout can place would be drawn in a heap: it is refused like a broken file.
+            EngineLog.Error("Level " + GetLevel() + " cannot start: no layout places " + BoardMgr.rules.Count + " bottles of "
+                + BoardMgr.Capacity + "; the first level's board is played instead.");
+            levelData = first;
+            BoardMgr.Build(levelData);
+        }
     }
 
     /// <summary>

@@ -61,6 +61,9 @@ public static class LayoutMgr
         Scales[key] = scale;
     }
 
+    /// <summary>Whether the layouts are read and one of them places a board of this size.</summary>
+    public static bool Places(int capacity, int count) => Positions.ContainsKey(Key(capacity, count));
+
     /// <summary>The scale and positions for a board; a missing key is logged and leaves the list empty.</summary>
     public static void Lookup(int capacity, int count, out float scale, List<Vector2> positions)
     {
