@@ -69,6 +69,17 @@ public sealed class TableLoaderTests
         Assert.Contains("表数据错误: Row=3 Column=2 Name=_Exp Want=Int32 Get=abc", log.Texts(LogLevel.Error));
     }
 
+    [Fact]
+    public void A_header_the_game_cannot_read_at_all_is_warned_about()
+    {
+        using var log = new LogCapture();
+
+        var rows = Parse<Level>("a\tb\n\u0001x\tq#\n1\t2\n");
+
+        Assert.Equal([(0, 0)], rows!.Select(r => (r._ID, r._Exp)));
+        Assert.Contains(log.Texts(LogLevel.Warning), t => t.Contains("no column name on line 2", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("\"say \"\"hi\"\"\"", "say \"hi\"")]
     [InlineData("\"\"", "\"")]

@@ -45,6 +45,8 @@ public static class TableLoader
             return null;
         }
         var columns = MapColumns(rowType, lines[1]);
+        if (Array.TrueForAll(columns, c => c is null))
+            EngineLog.Warning($"Table {tableName}: no column name on line 2 is one the game reads; every row keeps its defaults.");
         var rows = (TableRow[])Array.CreateInstance(rowType, lines.Length - 2);
         for (var k = 0; k < rows.Length; k++)
             rows[k] = ParseRow(rowType, columns, lines[k + 2], k + 3);
