@@ -75,14 +75,17 @@ public sealed class GameOverWnd : BaseWnd
         MsgHelper.SendTaskType(MsgID.CompleteTask, TaskType.CompleteLv, 1, true);
         VictoryEffects.PlayVictory(true);
         MsgHelper.PlaySound("water-胜利");
-        if (ui.GetChild("_BtmPanel._NextBtn") is { } next)
-            next.Click += OnCloseClick;
+        var next = ui.GetChild("_BtmPanel._NextBtn");
+        next?.Click += OnCloseClick;
         if (ui.GetChild("_BtmPanel._ChallengeBtn") is UIComponent challenge)
         {
             challenge.Click += _ => MsgHelper.SendNil(MsgID.OpenTaskWnd);
             challenge.Visible = _level > ChallengeAfterLevel;
             _challengeModel = challenge.GetController("_Model");
             challenge.GetChild("_Num")?.Text = QuarterDayText(TimeUtil.LocalSeconds(), TimeUtil.NextMidnightSeconds());
+            // Without the challenge button the way on stands alone, in the middle of the room the two share.
+            if (!challenge.Visible && next != null)
+                next.Y = (next.Y + challenge.Y) / 2;
         }
         pollMs = PollInterval;
         MsgHelper.SendStringLong(MsgID.ReportScore, AppConfig.Current.BoardId, _level);

@@ -53,6 +53,8 @@ public sealed class WinWindowTests
         Assert.Contains(play.Root.Children, c => c.Name == "Victory_Right" && c.Visible);
         var panel = (UIComponent)win.GetComponent()!.GetChild("_BtmPanel")!;
         Assert.Equal(level > 4, panel.GetChild("_ChallengeBtn")!.Visible);
+        // Alone, the next-level button moves down to the middle of the room it shares with the challenge (530 and 660).
+        Assert.Equal(level > 4 ? 530f : 595f, panel.GetChild("_NextBtn")!.Y);
         Assert.Matches(@"^\d\dh \d\dm$", ((UIComponent)panel.GetChild("_ChallengeBtn")!).GetChild("_Num")!.Text);
         Assert.Equal(LangText.Get("关卡{0}").Replace("{0}", level.ToString(System.Globalization.CultureInfo.InvariantCulture), StringComparison.Ordinal), panel.GetChild("_LvTxt")!.Text);
 
