@@ -28,6 +28,14 @@ public class UIComponent : UIObject
     /// <summary>The component's own rectangle catches touches even where no child is.</summary>
     public bool Opaque { get; set; }
 
+    /// <summary>
+    /// While the root reads right to left, the direct children are placed mirrored inside the
+    /// width (their X, gears and tweens keep the left-to-right values; pictures are not flipped).
+    /// </summary>
+    public bool MirrorsRightToLeft { get; set; }
+
+    internal bool IsMirrored => MirrorsRightToLeft && (Root ?? UIRoot.Current)?.RightToLeft == true;
+
     /// <summary>Shifts every child (the scroll position of a list).</summary>
     internal Vector2 ContentOffset
     {

@@ -177,8 +177,23 @@ public class UIObject
                 _local = ComputeLocal();
                 _localDirty = false;
             }
-            return _local;
+            if (Parent is not { MirrorsRightToLeft: true } p || !p.IsMirrored) return _local;
+            Matrix3x2 m = _local;
+            m.M31 += MirrorShift(p.Width);
+            return m;
         }
+    }
+
+    /// <summary>
+    /// How far a mirroring parent moves this object: its scaled, unrotated rectangle lands at
+    /// parentWidth − left − width, so rotation still turns about the (moved) pivot and X stays as set.
+    /// </summary>
+    private float MirrorShift(float parentWidth)
+    {
+        float pivot = _pivotX * _width;
+        float origin = _x - (_pivotAsAnchor ? pivot : 0) + pivot;
+        float a = origin - _scaleX * pivot, b = origin + _scaleX * (_width - pivot);
+        return parentWidth - a - b;
     }
 
     private Matrix3x2 ComputeLocal()

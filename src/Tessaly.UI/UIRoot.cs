@@ -53,6 +53,9 @@ public sealed class UIRoot : UIComponent
 
     public ITextureInfo? Textures { get; set; }
 
+    /// <summary>The game's language reads right to left: components marked to mirror place their children mirrored.</summary>
+    public bool RightToLeft { get; set; }
+
     /// <summary>Plays a one-shot UI sound by name (set by the game; buttons and transitions call it).</summary>
     public Action<string>? SoundPlayer { get; set; }
 

@@ -77,6 +77,7 @@ internal sealed class PackageBuilder(UIPackage package)
         c.BaseSize = size;
         c.Opaque = v.Bool(def, "opaque", c.Opaque);
         c.ClipContent = v.Bool(def, "clip", c.ClipContent);
+        c.MirrorsRightToLeft = ReadMirror(def, v, c.MirrorsRightToLeft);
 
         foreach (XElement e in def.Elements("controller"))
             if (ReadController(e, v) is { } ctl) c.AddController(ctl);
@@ -283,9 +284,14 @@ internal sealed class PackageBuilder(UIPackage package)
             return null;
         }
         UIComponent? c = new PackageBuilder(pkg).BuildComponent(compName, def, dv, e, depth + 1);
-        if (c != null && XmlValues.Str(e, "text") is { } text) c.Text = text;
+        if (c == null) return null;
+        if (XmlValues.Str(e, "text") is { } text) c.Text = text;
+        c.MirrorsRightToLeft = ReadMirror(e, v, c.MirrorsRightToLeft);
         return c;
     }
+
+    private static bool ReadMirror(XElement e, XmlValues v, bool fallback) =>
+        v.Enum(e, "mirror", fallback, ("rtl", true), ("none", false));
 
     private static void ApplyButton(UIButton b, XElement e, XmlValues v)
     {
