@@ -83,6 +83,36 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Settings_rows_mirror_in_Arabic_from_the_start_and_follow_a_switch_of_language_while_open()
+    {
+        var store = new MemoryPrefsStore();
+        store.SetString(LangMgr.SaveKey, "Arabic");
+        using var game = new MetaDriver(store);
+        var settings = OpenSettings(game);
+        var row = settings.FindChild<UIButton>("_SymbolBtn")!;
+        float X(string child) => row.GetChild(child)!.LocalToGlobal(row.GetChild(child)!.Size / 2).X;
+        float CloseX() => settings.FindChild<UIObject>("_CloseBtn")!.LocalToGlobal(System.Numerics.Vector2.Zero).X;
+
+        // Arabic: icon at the right, the name beside it, the toggle at the left; the close button at the left.
+        Assert.True(game.App.Root.RightToLeft);
+        Assert.True(X("icon") > X("title") && X("title") > X("off"));
+        Assert.True(CloseX() < game.App.Root.Width / 2);
+        game.Click(row); // touches find the row where it is drawn
+        Assert.True(row.Selected);
+
+        LangMgr.SetLanguage("English");
+        Assert.False(game.App.Root.RightToLeft);
+        Assert.True(X("icon") < X("title") && X("title") < X("on"));
+        Assert.True(CloseX() > game.App.Root.Width / 2);
+        var english = (X("icon"), X("title"), X("on"));
+
+        LangMgr.SetLanguage("Arabic");
+        Assert.True(X("icon") > X("title") && X("title") > X("on"));
+        LangMgr.SetLanguage("English");
+        Assert.Equal(english, (X("icon"), X("title"), X("on")));
+    }
+
+    [Fact]
     public void Contact_and_privacy_show_only_when_configured_and_open_the_mail_draft_and_the_page()
     {
         using (var bare = new MetaDriver())

@@ -50,6 +50,7 @@ public static class GameBoot
 
         var root = options.Root;
         root.MakeCurrent();
+        LangMgr.ApplyDirection(root);
         root.SoundPlayer = MsgHelper.PlaySound;
         root.AttachTo(options.Host);
         var audio = options.Audio;

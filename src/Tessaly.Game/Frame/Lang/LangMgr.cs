@@ -1,6 +1,7 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
+using Tessaly.UI;
 
 namespace Tessaly.Game.Frame.Lang;
 
@@ -61,8 +62,19 @@ public static class LangMgr
         }
         s_current = name;
         PlayerPrefsMgr.SetString(SaveKey, name);
+        if (UIRoot.Current is { } root)
+            ApplyDirection(root);
         MsgHelper.SendNil(MsgID.ChangeLge);
     }
+
+    /// <summary>Whether the language is written right to left (of the thirteen, Arabic only).</summary>
+    public static bool IsRightToLeft(string name) => name == "Arabic";
+
+    /// <summary>
+    /// Tells the UI which way the current language reads: rows marked to mirror follow at once,
+    /// open windows included, as their placement is worked out when drawn.
+    /// </summary>
+    public static void ApplyDirection(UIRoot root) => root.RightToLeft = IsRightToLeft(CurrentLanguage());
 
     public static int CurrentLanguageIndex() => IndexOf[CurrentLanguage()];
 
