@@ -38,7 +38,7 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
     private bool _closing;
 
     /// <summary>The coin icon's centre in root coordinates: where coins fly to.</summary>
-    public Vector2 CoinTarget { get; private set; }
+    public Vector2 CoinTarget => _coinIcon?.LocalToGlobal(_coinIcon.Size / 2) ?? Vector2.Zero;
 
     public UIButton? CoinButton => _coinButton;
 
@@ -185,11 +185,7 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         button.Click += _ => OnCoinClick();
         button.Title = MsgHelper.SendNil(MsgID.GetCoin)?.GetString() ?? "0";
         _coinIcon = button.GetChild("icon");
-        if (_coinIcon is not null)
-        {
-            _coinIcon.SetPivot(0.5f, 0.5f);
-            CoinTarget = _coinIcon.LocalToGlobal(_coinIcon.Size / 2);
-        }
+        _coinIcon?.SetPivot(0.5f, 0.5f);
     }
 
     public virtual void OnCoinClick() => MsgHelper.SendNil(MsgID.OpenShop);
