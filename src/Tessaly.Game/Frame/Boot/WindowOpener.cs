@@ -23,8 +23,11 @@ public sealed class WindowOpener : Component
         ["SplashWnd"] = MsgID.OpenSplash,
     };
 
-    /// <summary>Opening messages that carry an int (sent with 0).</summary>
-    private static readonly HashSet<MsgID> WithInt = [MsgID.OpenTaskWnd, MsgID.OpenGoodWnd, MsgID.OpenPauseWnd, MsgID.OpenLvUp];
+    /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>
+    private static readonly Dictionary<MsgID, int> WithInt = new()
+    {
+        [MsgID.OpenTaskWnd] = 0, [MsgID.OpenGoodWnd] = 1, [MsgID.OpenPauseWnd] = 0, [MsgID.OpenLvUp] = 0,
+    };
 
     private bool _done;
 
@@ -57,8 +60,8 @@ public sealed class WindowOpener : Component
         }
         if (!MsgMgr.HasHandler(id))
             EngineLog.Warning($"--open {Window}: {id} has no handler in this build.");
-        if (WithInt.Contains(id))
-            MsgHelper.SendInt(id, 0);
+        if (WithInt.TryGetValue(id, out var value))
+            MsgHelper.SendInt(id, value);
         else
             MsgHelper.SendNil(id);
     }
