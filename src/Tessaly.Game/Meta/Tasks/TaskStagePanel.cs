@@ -48,7 +48,7 @@ public sealed class TaskStagePanel
             _timeBar.Max = TaskPeriod.QuarterSeconds;
             _timeBar.Value = TaskPeriod.QuarterSeconds;
         }
-        _timeLab = root.GetChild("_TimeLab");
+        _timeLab = root.GetChild("_Head._TimeLab");
         _claim = root.GetChild<UIButton>("_Claim");
         _claim?.Click += _ => TakeReward();
         _model = root.GetController("_Model");
@@ -72,7 +72,7 @@ public sealed class TaskStagePanel
     {
         _root.GetChild("_DescLab")?.MTextFormat("同时完成{0}行或更多行。", T);
         _root.GetChild("_Reward")?._MText = "奖励[大]";
-        _root.GetChild("title")?._MText = "每日挑战";
+        _root.GetChild("_Head.title")?._MText = "每日挑战";
         _root.GetChild("_CompleteLab")?._MText = "挑战完成！";
         if (_claim is not null)
             _claim._MText = ClaimTitle();

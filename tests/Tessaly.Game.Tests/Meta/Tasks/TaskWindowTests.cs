@@ -34,12 +34,12 @@ public sealed class TaskWindowTests
         Assert.Equal(LangText.Get("任务"), ui.GetChild("_BtmPanel.title")!.Text);
         // 13:00 on the game's clock: five hours to 18:00.
         Assert.Equal("Time left: 05:00:00", ui.GetChild("_BtmPanel._TimeBtn")!.Text);
-        Assert.Equal("05h 00m", ui.GetChild("_BtmPanel._Challenge._TimeLab")!.Text);
+        Assert.Equal("05h 00m", ui.GetChild("_BtmPanel._Challenge._Head._TimeLab")!.Text);
         Assert.Equal("Logins: 1", ((UIComponent)game.List.GetItem(0)).GetChild("title")!.Text);
         game.Now.Advance(TimeSpan.FromSeconds(61));
         game.Game.Run(0.6);
         Assert.Equal("Time left: 04:58:59", ui.GetChild("_BtmPanel._TimeBtn")!.Text);
-        Assert.Equal("04h 58m", ui.GetChild("_BtmPanel._Challenge._TimeLab")!.Text);
+        Assert.Equal("04h 58m", ui.GetChild("_BtmPanel._Challenge._Head._TimeLab")!.Text);
     }
 
     [Fact]
@@ -265,10 +265,10 @@ public sealed class TaskWindowTests
         using var game = new TaskGame(store: store);
         var wnd = game.Open();
         var strip = wnd.GetComponent()!.GetChild<UIComponent>("_BtmPanel._Challenge")!;
-        Assert.Equal(LangText.Get("每日挑战"), strip.GetChild("title")!.Text);
+        Assert.Equal(LangText.Get("每日挑战"), strip.GetChild("_Head.title")!.Text);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, LangText.Get("同时完成{0}行或更多行。"), 5), strip.GetChild("_DescLab")!.Text);
         Assert.Equal(string.Format(System.Globalization.CultureInfo.InvariantCulture, LangText.Get("登录游戏{0}次"), "1"), game.Item(0).GetChild("title")!.Text);
         if (language != "ChineseSimplified")
-            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", strip.GetChild("title")!.Text);
+            Assert.DoesNotMatch(@"\p{IsCJKUnifiedIdeographs}", strip.GetChild("_Head.title")!.Text);
     }
 }
