@@ -131,8 +131,13 @@ public sealed class CoinsTests
         Assert.True(ad.Completed);
         game.Tap(ad, "_AdClose");
 
-        Assert.Equal(200, MsgHelper.GetCoinCount());
-        Assert.False(free.IsAlive());
+        // The coins fly to the window's coin button first; they are paid when the last one lands.
+        Assert.Equal(100, MsgHelper.GetCoinCount());
+        Assert.True(free.IsAlive());
+        game.RunUntil(() => !free.IsAlive(), 5, "the coins to land and the window to close");
+        game.Run(1);
+        // Worked out again at the landing, after the video was counted: one step above the title's 100.
+        Assert.Equal(205, MsgHelper.GetCoinCount());
         Assert.Equal([true], answers);
         Assert.Equal(1, AdsCtrl.adsWatched);
         Assert.Equal(105, ShopCtrl.FreeCoinAmount());

@@ -36,6 +36,14 @@ internal sealed class MetaDriver : IDisposable
         RunUntil(() => App.Main._Root?.CtrlMgr?.featureMgrs.Length > 0, 10, "the feature managers");
     }
 
+    /// <summary>A later launch, run until its menu is on top.</summary>
+    public static MetaDriver AtMenu()
+    {
+        var game = new MetaDriver();
+        game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
+        return game;
+    }
+
     public IPrefsStore Store { get; }
 
     public IGameApp App { get; }

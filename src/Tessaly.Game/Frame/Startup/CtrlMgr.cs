@@ -27,8 +27,8 @@ public sealed class CtrlMgr : BaseCtrl
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
     /// 5 button flash, 6 leaderboard, 12 share, 13 achievements, 14 games service,
-    /// 15 themes, 16 daily challenge, 18 away window, 19 lucky spin, 20 coin flight,
-    /// 25 experience levels, 26 cross-promotion.
+    /// 15 themes, 16 daily challenge, 18 away window, 19 lucky spin, 25 experience levels,
+    /// 26 cross-promotion.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
     [
@@ -43,6 +43,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<SettingCtrl>(),    // 10
         Feature<GoodCtrl>(),       // 11
         Feature<ExitCtrl>(),       // 17
+        Feature<Effects.CoinFlyCtrl>(), // 20
         Feature<LoadingCtrl>(),    // 21
         Feature<TipCtrl>(),        // 22
         Feature<AutoOpenCtrl>(),   // 23
