@@ -70,6 +70,9 @@ public sealed class DrawListRenderer : IDisposable
         _batch.SetClip(hasClip, x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
     }
 
+    /// <summary>The outline slot's negative radius tells the shader to fill the texture's shape with the colour.</summary>
+    private static readonly Vector3 SilhouetteMark = new(0, 0, -1);
+
     private void DrawQuad(in QuadCommand q)
     {
         var color = q.Color;
@@ -107,7 +110,7 @@ public sealed class DrawListRenderer : IDisposable
             }
         }
         if (color.A == 0) return;
-        _batch.Add(id, q.P0, q.P1, q.P2, q.P3, u0, v0, u1, v1, color, Vector3.Zero);
+        _batch.Add(id, q.P0, q.P1, q.P2, q.P3, u0, v0, u1, v1, color, q.Silhouette ? SilhouetteMark : Vector3.Zero);
     }
 
     private void DrawGlyph(in GlyphCommand g)

@@ -7,7 +7,8 @@ namespace Tessaly.Backend.Raylib.Rendering;
 /// The one shader every UI quad is drawn with (vertices in window pixels). Pictures and plain glyphs are texture × colour,
 /// as with Raylib's default shader; an outlined glyph carries its outline in the vertex
 /// normal (colour packed as 0xRRGGBB, alpha, radius in atlas texels) and the fragment grows
-/// the glyph's coverage by that radius, so an outline costs no extra quads.
+/// the glyph's coverage by that radius, so an outline costs no extra quads. A negative radius
+/// marks a silhouette quad: the texture's alpha filled with the vertex colour.
 /// </summary>
 public sealed class UIShader : IDisposable
 {
@@ -44,6 +45,7 @@ public sealed class UIShader : IDisposable
         {
             vec4 texel = texture(texture0, fragTexCoord);
             float radius = fragOutline.z;
+            if (radius < 0.0) { finalColor = vec4(fragColor.rgb, texel.a * fragColor.a); return; }
             if (radius <= 0.0) { finalColor = texel * fragColor; return; }
             vec2 step = radius / vec2(textureSize(texture0, 0));
             float grown = texel.a;

@@ -15,4 +15,10 @@ public struct QuadCommand
     public UIRect Source;
     public Vector2 P0, P1, P2, P3;
     public UIColor Color;
+
+    /// <summary>
+    /// Fills the texture's shape (its alpha) with <see cref="Color"/> instead of tinting the texture:
+    /// a light laid over a picture lights only the picture, not the box around it.
+    /// </summary>
+    public bool Silhouette;
 }

@@ -26,8 +26,8 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 5 button flash, 6 leaderboard, 12 share, 13 achievements, 14 games service,
-    /// 15 themes, 16 daily challenge, 18 away window, 19 lucky spin, 25 experience levels,
+    /// 6 leaderboard, 12 share, 13 achievements, 14 games service, 15 themes,
+    /// 16 daily challenge, 18 away window, 19 lucky spin, 25 experience levels,
     /// 26 cross-promotion.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
@@ -37,6 +37,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<Meta.Tasks.TaskCtrl>(), // 2
         Feature<AdsCtrl>(),        // 3
         Feature<PauseCtrl>(),      // 4
+        Feature<Effects.ButtonFlashMgr>(), // 5
         Feature<ShopCtrl>(),       // 7
         Feature<SoundCtrl>(),      // 8
         Feature<VibrateCtrl>(),    // 9

@@ -1,3 +1,4 @@
+using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
@@ -22,6 +23,7 @@ public sealed class GoodWnd(Action<int> openFeedback) : BaseWnd
     {
         _stars = new RatingStars(this, OnStar);
         _stars.Light(0);
+        ButtonFlashMgr.Apply(FindChild<UIObject>("_Image"), 135, 0.05f, 3.3f, 3);
         return base.OnOpen();
     }
 

@@ -89,6 +89,12 @@ public sealed class DesktopUtils : ISDKUtils
 
     public override void SetVibrator(long milliseconds, int amplitude) => Screen.Shake(milliseconds, amplitude);
 
+    /// <summary>
+    /// The desktop renderer draws the flash on every system. The version this bridge reports is the
+    /// operating system's (a Linux kernel's 6, Windows' 10), not a phone API level, so it is not asked.
+    /// </summary>
+    public override bool ShowsButtonFlash() => true;
+
     public override void SetApplicationBrightnessTo(float vlaue) => Screen.SetBrightness(vlaue);
 
     /// <summary>The desktop has no launcher badge: the reward notice is written to the log instead.</summary>

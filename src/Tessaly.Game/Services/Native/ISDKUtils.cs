@@ -47,6 +47,9 @@ public abstract class ISDKUtils : Component
 
     public abstract void SetVibrator(long milliseconds, int amplitude);
 
+    /// <summary>Whether pictures may get the button-flash light: on a phone from API level 24 on.</summary>
+    public virtual bool ShowsButtonFlash() => _VersionNum > 23;
+
     /// <summary>Sets the screen brightness (0…1); −1 restores the system's.</summary>
     public abstract void SetApplicationBrightnessTo(float vlaue);
 
