@@ -271,6 +271,6 @@ public sealed class CoinFlightTests
         game.Run(1);
 
         Assert.Equal(before + ShopCtrl.FreeCoinAmount(), MsgHelper.GetCoinCount());
-        Assert.Single(answers);
+        Assert.Equal([true], answers);
     }
 }

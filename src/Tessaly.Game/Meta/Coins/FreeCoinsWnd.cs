@@ -51,10 +51,11 @@ public sealed class FreeCoinsWnd : BaseWnd
     {
         if (!watched)
             return;
-        // Watched to the end: the coins are the player's even if the window went meanwhile.
+        // Watched to the end: the coins are the player's even if the window went meanwhile
+        // (and closing it while they fly tells the shop's caller they were earned).
+        Earned = true;
         CoinFlight.Fly(this, () =>
         {
-            Earned = true;
             MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount());
             if (IsAlive())
                 Close();
