@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
@@ -9,20 +10,8 @@ namespace Tessaly.Game.Frame.Core;
 /// <summary>The victory celebration and flights of pictures, shared by the end-of-level and reward windows.</summary>
 public static class FxUtil
 {
-    public const string VictorySound = "通用-胜利";
-
-    /// <summary>The particle effects of the running game; none until the effects feature is set up.</summary>
-    public static IEffectSpawner? Effects { get; set; }
-
     /// <summary>The victory streamers from both sides of the screen, with the victory sound if asked.</summary>
-    public static void PlayVictory(bool withSound)
-    {
-        if (withSound)
-            MsgHelper.PlaySound(VictorySound);
-        var width = UIRoot.Current?.Width ?? UIRoot.DesignWidth;
-        Effects?.Spawn("Victory_Left", new Vector2(0, -500), Vector2.One);
-        Effects?.Spawn("Victory_Right", new Vector2(width, -500), Vector2.One);
-    }
+    public static void PlayVictory(bool withSound) => VictoryEffects.PlayVictory(withSound);
 
     /// <summary>
     /// Flies <paramref name="count"/> pictures of the "Game" item <paramref name="itemName"/> from
