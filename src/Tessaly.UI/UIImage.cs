@@ -15,6 +15,18 @@ public class UIImage : UIObject, ITintable
     public bool FlipY { get; set; }
 
     /// <summary>
+    /// How much of the picture shows, 0..1, kept from the top down (a mask over an icon that
+    /// uncovers it from the bottom as a progress grows). Nine-slice pictures always show whole.
+    /// </summary>
+    public float FillAmount
+    {
+        get => _fillAmount;
+        set => _fillAmount = float.IsNaN(value) ? 1 : Math.Clamp(value, 0, 1);
+    }
+
+    private float _fillAmount = 1;
+
+    /// <summary>
     /// The picture's "ui://Package/item" address; a missing picture is reported and shows nothing.
     /// An image without a size takes its picture's.
     /// </summary>
@@ -42,6 +54,7 @@ public class UIImage : UIObject, ITintable
 
     internal override void Draw(ref RenderState state)
     {
-        if (_picture != null) PictureDrawer.Draw(ref state, _picture, new UIRect(0, 0, Width, Height), Color, FlipX, FlipY);
+        if (_picture == null || _fillAmount <= 0) return;
+        PictureDrawer.Draw(ref state, _picture, new UIRect(0, 0, Width, Height), Color, FlipX, FlipY, _fillAmount);
     }
 }

@@ -45,6 +45,30 @@ public class DrawListTests
     }
 
     [Theory]
+    [InlineData(1f, 10f)]
+    [InlineData(0.25f, 2.5f)]
+    [InlineData(1.5f, 10f)] // clamped
+    public void A_filled_image_keeps_the_top_of_its_picture(float fill, float shownHeight)
+    {
+        _root.SetWindowSize(720, 1280);
+        var img = new UIImage { Url = $"ui://{_pkg}/dot", FillAmount = fill };
+        img.SetSize(20, 10);
+        _root.AddChild(img);
+
+        QuadCommand q = Assert.Single(Quads());
+        Assert.Equal(new UIRect(0, 0, 20, shownHeight), q.Source);
+        Assert.Equal(new Vector2(0, 0), q.P0);
+        Assert.Equal(new Vector2(20, shownHeight), q.P2);
+    }
+
+    [Fact]
+    public void An_image_filled_to_nothing_draws_nothing()
+    {
+        _root.AddChild(new UIImage { Url = $"ui://{_pkg}/dot", FillAmount = 0 });
+        Assert.Empty(Quads());
+    }
+
+    [Theory]
     [InlineData(720, 1280, "hi.png", 10f)]
     [InlineData(1440, 2560, "hi@2x.png", 20f)]
     public void The_2x_file_is_used_when_a_unit_covers_more_than_one_pixel(int w, int h, string file, float sourceWidth)

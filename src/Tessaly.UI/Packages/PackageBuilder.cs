@@ -174,6 +174,7 @@ internal sealed class PackageBuilder(UIPackage package)
         string flip = XmlValues.Str(e, "flip") ?? "none";
         img.FlipX = flip is "h" or "both";
         img.FlipY = flip is "v" or "both";
+        img.FillAmount = v.Float(e, "fillAmount", 1);
         return img;
     }
 

@@ -5,7 +5,8 @@ namespace Tessaly.UI.Rendering;
 /// <summary>Emits the quads of a package picture over a rectangle: whole, or nine-sliced into up to nine quads.</summary>
 internal static class PictureDrawer
 {
-    public static void Draw(ref RenderState state, PackageItem pic, UIRect dest, UIColor color, bool flipX = false, bool flipY = false)
+    /// <param name="fill">The part of a whole picture drawn, from its top: source and destination are cut alike.</param>
+    public static void Draw(ref RenderState state, PackageItem pic, UIRect dest, UIColor color, bool flipX = false, bool flipY = false, float fill = 1)
     {
         bool hi = pic.Has2x && state.PixelScale > 1.01f;
         TextureKey tex = hi ? pic.Texture2x : pic.Texture;
@@ -14,6 +15,11 @@ internal static class PictureDrawer
 
         if (pic.Grid is not { } g || (dest.Width == pic.Width && dest.Height == pic.Height))
         {
+            if (fill < 1)
+            {
+                ph *= fill;
+                dest = new UIRect(dest.X, dest.Y, dest.Width, dest.Height * fill);
+            }
             state.AddQuad(tex, Flip(new UIRect(0, 0, pw, ph), flipX, flipY), dest, color);
             return;
         }
