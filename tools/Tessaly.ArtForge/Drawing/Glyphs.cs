@@ -246,6 +246,73 @@ public static class Glyphs
         return Shapes.Union(Speaker(false), x);
     }
 
+    /// <summary>A flag on its pole, waving.</summary>
+    public static SKPath Flag()
+    {
+        var pole = Shapes.RoundRect(new SKRect(18, 8, 28, 92), 5);
+        var cloth = new SKPath();
+        cloth.MoveTo(26, 14);
+        cloth.CubicTo(44, 6, 58, 22, 84, 14);
+        cloth.LineTo(84, 56);
+        cloth.CubicTo(58, 64, 44, 48, 26, 56);
+        cloth.Close();
+        return Shapes.Union(pole, cloth, Shapes.Circle(23, 10, 7));
+    }
+
+    /// <summary>Three blocks stacked in a small pyramid.</summary>
+    public static SKPath BlockStack() => Shapes.Union(
+        Shapes.RoundRect(new SKRect(8, 56, 48, 88), 8), Shapes.RoundRect(new SKRect(52, 56, 92, 88), 8),
+        Shapes.RoundRect(new SKRect(30, 18, 70, 50), 8));
+
+    /// <summary>An hourglass with sand running down.</summary>
+    public static SKPath Hourglass()
+    {
+        var top = Shapes.RoundRect(new SKRect(18, 6, 82, 18), 5);
+        var bottom = Shapes.RoundRect(new SKRect(18, 82, 82, 94), 5);
+        var glass = new SKPath();
+        glass.MoveTo(26, 18);
+        glass.LineTo(74, 18);
+        glass.CubicTo(74, 38, 56, 44, 56, 50);
+        glass.CubicTo(56, 56, 74, 62, 74, 82);
+        glass.LineTo(26, 82);
+        glass.CubicTo(26, 62, 44, 56, 44, 50);
+        glass.CubicTo(44, 44, 26, 38, 26, 18);
+        glass.Close();
+        var hollow = new SKPath();
+        hollow.MoveTo(34, 24);
+        hollow.LineTo(66, 24);
+        hollow.CubicTo(64, 36, 50, 42, 50, 48);
+        hollow.CubicTo(50, 42, 36, 36, 34, 24);
+        hollow.Close();
+        var lower = new SKPath();
+        lower.MoveTo(50, 56);
+        lower.CubicTo(50, 62, 64, 64, 67, 76);
+        lower.LineTo(33, 76);
+        lower.CubicTo(36, 64, 50, 62, 50, 56);
+        lower.Close();
+        return Shapes.Union(top, bottom, Shapes.Subtract(glass, Shapes.Subtract(Shapes.Union(hollow, lower), Shapes.RoundRect(new SKRect(36, 62, 64, 76), 4))));
+    }
+
+    /// <summary>Two chevrons pointing up: rank up.</summary>
+    public static SKPath Chevrons() => Shapes.Union(
+        Shapes.Outline(Shapes.Line(new(18, 50), new(50, 20), new(82, 50)), 15),
+        Shapes.Outline(Shapes.Line(new(18, 82), new(50, 52), new(82, 82)), 15));
+
+    /// <summary>A painter's palette with paint wells and a thumb hole.</summary>
+    public static SKPath PaintPalette()
+    {
+        var board = new SKPath();
+        board.MoveTo(50, 10);
+        board.CubicTo(80, 10, 94, 32, 92, 52);
+        board.CubicTo(90, 68, 74, 66, 68, 74);
+        board.CubicTo(62, 84, 70, 92, 52, 92);
+        board.CubicTo(26, 92, 8, 72, 8, 50);
+        board.CubicTo(8, 26, 26, 10, 50, 10);
+        board.Close();
+        var holes = Shapes.Union(Shapes.Circle(30, 34, 8), Shapes.Circle(52, 26, 8), Shapes.Circle(74, 38, 8), Shapes.Circle(26, 60, 8), Shapes.Circle(52, 70, 7));
+        return Shapes.Subtract(board, holes);
+    }
+
     /// <summary>Scales a 100-box glyph into <paramref name="box"/>.</summary>
     public static SKPath Fit(SKPath glyph, SKRect box)
     {

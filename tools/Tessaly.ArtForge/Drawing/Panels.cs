@@ -108,18 +108,28 @@ public static class Panels
     {
         var r = new SKRect(1, 1, w - 1, h - 1);
         using var p = Shapes.RoundRect(r, r.Height / 2);
-        using (var f = Paints.Vertical(r.Top, r.Bottom, [Tint.Hex("#150C3E"), Tint.Hex("#2C1E72")]))
+        Sunken(c, p, Tint.Hex("#150C3E"), Tint.Hex("#2C1E72"), 1.5f, 0.6f, 1.5f, 0.55f);
+    }
+
+    /// <summary>
+    /// A dark sunken area: a top-to-bottom fill, an inner shadow <paramref name="depth"/> deep along
+    /// its upper edge and a thin lavender edge.
+    /// </summary>
+    public static void Sunken(SKCanvas c, SKPath p, SKColor top, SKColor bottom, float depth, float shadowAlpha, float edge, float edgeAlpha)
+    {
+        var r = p.Bounds;
+        using (var f = Paints.Vertical(r.Top, r.Bottom, [top, bottom]))
             c.DrawPath(p, f);
-        using (var inner = Paints.Stroke(Tint.Alpha(Ink.Outline, 0.6f), 3))
+        using (var inner = Paints.Stroke(Tint.Alpha(Ink.Outline, shadowAlpha), depth * 2))
         {
-            inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 1.2f);
+            inner.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, depth * 0.8f);
             c.Save();
             c.ClipPath(p, SKClipOperation.Intersect, true);
-            c.Translate(0, 1.5f);
+            c.Translate(0, depth);
             c.DrawPath(p, inner);
             c.Restore();
         }
-        Ink.Stroke(c, p, Tint.Alpha(Tint.Hex("#B8ABFF"), 0.55f), 1.5f);
+        Ink.Stroke(c, p, Tint.Alpha(Tint.Hex("#B8ABFF"), edgeAlpha), edge);
     }
 
     /// <summary>The glossy fill of a progress bar.</summary>

@@ -51,6 +51,46 @@ public sealed class GameArt : IArtPackage
         DeclareHud(p);
         DeclareGuide(p);
         DeclareEndWindows(p);
+        DeclareAchievements(p);
+    }
+
+    /// <summary>The medal of each achievement of the "Task" table, by its name, with its face colour and emblem.</summary>
+    public static readonly (string Name, string Face, Func<SKPath>? Glyph)[] AchievementMedals =
+    [
+        ("通关达人", "#2FB24A", Glyphs.Flag),
+        ("消除大师", "#9529E6", Glyphs.BlockStack),
+        ("忠实玩家", "#FF4D7E", Glyphs.Heart),
+        ("时间旅人", "#1FA9D8", Glyphs.Hourglass),
+        ("撤回高手", "#FF8A1C", Glyphs.Undo),
+        ("加瓶专家", "#12A88A", Glyphs.AddSlot),
+        ("视频达人", "#F0453A", Glyphs.Video),
+        ("挥金如土", "#3C5BD8", null),
+        ("每日之星", "#7A4DFF", Glyphs.Star),
+        ("等级先锋", "#2F7BFF", Glyphs.Chevrons),
+        ("主题收藏家", "#D63FA8", Glyphs.PaintPalette),
+    ];
+
+    private static void DeclareAchievements(PictureList p)
+    {
+        const int medal = 128;
+        foreach (var (name, face, glyph) in AchievementMedals)
+        {
+            var colour = Tint.Hex(face);
+            if (glyph is null)
+                p.Add(name, medal, medal, $"achievement medal \"{name}\" (a gold coin)", c => Medals.Medal(c, medal, colour, box => Rewards.Coin(c, box.MidX, box.MidY, box.Width * 0.5f)));
+            else
+                p.Add(name, medal, medal, $"achievement medal \"{name}\"", c => Medals.Medal(c, medal, colour, glyph()));
+        }
+        p.Add("cj_mask", medal, medal, "shade over the unearned part of a medal (the medal's disc; fill it from the top)", c => Medals.Mask(c, medal));
+        p.Add("cj_card", 120, 140, "card of one achievement", c => Medals.Card(c, 120, 140, false), new NineGrid(30, 30, 30, 36));
+        p.Add("cj_card_max", 120, 140, "gold card of an achievement with every level reached", c => Medals.Card(c, 120, 140, true), new NineGrid(30, 30, 30, 36));
+        p.Add("cj_crown", 64, 44, "gold crown on an achievement with every level reached", c => Medals.Crown(c, 64, 44));
+        p.Add("cj_trophy", 84, 84, "trophy over the achievement list's title", c => Buttons.Icon(c, Glyphs.Trophy(), new SKRect(4, 2, 80, 78), Palette.Gold));
+        p.Add("lamp_off", 73, 132, "unlit lamp on its stretch of cord (lamps side by side make a string)", c => Medals.Lamp(c, 73, 132, false));
+        p.Add("lamp_on", 73, 132, "lit lamp on its stretch of cord", c => Medals.Lamp(c, 73, 132, true));
+        p.Add("lamp_panel", 120, 120, "night-blue inset behind the strings of lamps", c => Medals.NightPanel(c, 120, 120), new NineGrid(34, 34, 34, 34));
+        p.Add("lvup_emblem", 320, 320, "level-up emblem: gold star with a violet disc for the number", c => Medals.Emblem(c, 320));
+        p.Add("lvup_arrow", 56, 56, "green arrow up under the new level", c => Medals.UpArrow(c, 56, 56));
     }
 
     /// <summary>Covers sit centred on a block and overhang it by 4 units on every side.</summary>
