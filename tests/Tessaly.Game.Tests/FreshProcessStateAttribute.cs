@@ -6,6 +6,7 @@ using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
@@ -41,6 +42,8 @@ public sealed class FreshProcessStateAttribute : BeforeAfterTestAttribute
         LangMgr.DeviceLanguage = "English";
         CtrlMgr.LeftOut.Clear();
         LevelMgr.Assets = null;
+        TaskTable.Inst = new TaskTable();
+        ExpTable.Inst = new ExpTable();
         BoardMgr.ToolShow = InstantToolShow.Instance;
         TessalyCtrl.EndWindows = DirectEndWindows.Instance;
         TessalyWnd.GuideFactory = null;

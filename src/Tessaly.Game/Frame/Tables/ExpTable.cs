@@ -10,7 +10,8 @@ public sealed class ExpTable : TableMgr<Level>
     {
     }
 
-    public static ExpTable Inst { get; } = new();
+    /// <summary>The game's table; tests put in one read from a folder of their own.</summary>
+    public static ExpTable Inst { get; internal set; } = new();
 
     protected override string TableName() => "Exp";
 }

@@ -10,7 +10,8 @@ public sealed class TaskTable : TableMgr<Task>
     {
     }
 
-    public static TaskTable Inst { get; } = new();
+    /// <summary>The game's table; tests put in one read from a folder of their own.</summary>
+    public static TaskTable Inst { get; internal set; } = new();
 
     protected override string TableName() => "Task";
 }
