@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Meta;
@@ -119,6 +120,8 @@ public sealed class MenuTests
     [Fact]
     public void The_navigation_bar_opens_what_the_game_has_hides_what_it_has_not_and_ignores_its_own_page()
     {
+        // A build without achievements: their button hides.
+        CtrlMgr.LeftOut.Add(typeof(Tessaly.Game.Meta.Achievements.ChengjiuCtrl));
         using var game = new MetaDriver();
         var tasks = new TestCtrl();
         var opened = new List<MsgID>();

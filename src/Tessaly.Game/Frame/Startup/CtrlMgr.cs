@@ -26,7 +26,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 6 leaderboard, 12 share, 13 achievements, 14 games service, 15 themes,
+    /// 6 leaderboard, 12 share, 14 games service, 15 themes,
     /// 16 daily challenge, 18 away window, 19 lucky spin, 25 experience levels,
     /// 26 cross-promotion.
     /// </summary>
@@ -43,6 +43,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<VibrateCtrl>(),    // 9
         Feature<SettingCtrl>(),    // 10
         Feature<GoodCtrl>(),       // 11
+        Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
         Feature<ExitCtrl>(),       // 17
         Feature<Effects.CoinFlyCtrl>(), // 20
         Feature<LoadingCtrl>(),    // 21
