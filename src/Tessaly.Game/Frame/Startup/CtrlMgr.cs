@@ -27,7 +27,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
     /// 6 leaderboard, 12 share, 14 games service, 15 themes,
-    /// 16 daily challenge, 18 away window, 19 lucky spin, 25 experience levels,
+    /// 16 daily challenge, 18 away window, 19 lucky spin,
     /// 26 cross-promotion.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
@@ -50,6 +50,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<TipCtrl>(),        // 22
         Feature<AutoOpenCtrl>(),   // 23
         Feature<MenuCtrl>(),       // 24
+        Feature<Meta.Achievements.ExpCtrl>(), // 25
         Feature<RecordCtrl>(),     // 27
         Feature<TessalyCtrl>(),    // 28
     ];
