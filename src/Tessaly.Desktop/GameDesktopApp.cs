@@ -1,9 +1,6 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Boot;
-using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Desktop;
@@ -12,19 +9,11 @@ namespace Tessaly.Desktop;
 /// The game itself: its boot on the host's frame host, UI root, sound and window, with the
 /// player's preference store in the data folder. The command line's start values (language,
 /// level, a fresh save, a config file, the cut-out) go in as the boot takes them;
-/// <c>--open NAME</c> sends the game's own open message once its first window is up.
+/// <c>--open NAME</c> is the boot's too: it opens that window once the first one is up.
 /// </summary>
 public sealed class GameDesktopApp : IDesktopApp
 {
     private IGameApp? _game;
-    private MsgID? _open;
-    private bool _sawSplash;
-
-    /// <summary>The message that opens a window named on the command line: "SettingWnd" → OpenSettingWnd, or a message name itself.</summary>
-    public static MsgID? OpenMessage(string name) =>
-        Enum.TryParse<MsgID>("Open" + name, out var id) || (name.StartsWith("Open", StringComparison.Ordinal) && Enum.TryParse(name, out id))
-            ? id
-            : null;
 
     /// <summary>The running game, once started.</summary>
     public IGameApp? Game => _game;
@@ -43,11 +32,6 @@ public sealed class GameDesktopApp : IDesktopApp
         IDesktopPlatform platform = context.Window is { } window
             ? new DesktopPlatform(window, options.Notch)
             : new HeadlessPlatform(context.Root.WindowWidth, context.Root.WindowHeight, options.Notch);
-        if (options.OpenWindow is { } name)
-        {
-            _open = OpenMessage(name);
-            if (_open is null) EngineLog.Warning($"--open {name}: the game has no message Open{name}; nothing extra is opened.");
-        }
         _game = GameBoot.Start(new GameBootOptions
         {
             Host = context.Host,
@@ -64,20 +48,7 @@ public sealed class GameDesktopApp : IDesktopApp
         });
     }
 
-    public void Step(double realSeconds)
-    {
-        _game?.Step(realSeconds);
-        // The start-up handshake ends when the splash has gone (and the first window is up): the extra one goes on top.
-        if (_open is not { } id || WndMgr.Inst is not { } windows) return;
-        var splash = windows.OpenWindows.Any(w => w is SplashWnd);
-        _sawSplash |= splash;
-        if (_sawSplash && !splash)
-        {
-            _open = null;
-            if (!MsgMgr.HasHandler(id)) EngineLog.Warning($"--open: {id} has no handler in this build; nothing extra is opened.");
-            else MsgHelper.SendNil(id);
-        }
-    }
+    public void Step(double realSeconds) => _game?.Step(realSeconds);
 
     public void Back() => _game?.PressBack();
 
