@@ -52,6 +52,7 @@ public sealed class GameArt : IArtPackage
         DeclareGuide(p);
         DeclareEndWindows(p);
         DeclareAchievements(p);
+        GiftArt.DeclareGame(p);
     }
 
     /// <summary>The medal of each achievement of the "Task" table, by its name, with its face colour and emblem.</summary>
