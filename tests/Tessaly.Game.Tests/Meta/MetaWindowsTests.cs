@@ -20,6 +20,9 @@ public sealed class MetaWindowsTests
         { MsgID.OpenGoodWnd, 1, "GoodWnd" },
         { MsgID.OpenExitWnd, 0, "ExitWnd" },
         { MsgID.OpenLoading, 0, "LoadingWnd" },
+        { MsgID.OpenOnlineWnd, 0, "FreeGiftWnd" },
+        { MsgID.OpenSignWnd, 0, "DailyGiftWnd" },
+        { MsgID.OpenStopWnd, 0, "StopWnd" },
     };
 
     [Theory]

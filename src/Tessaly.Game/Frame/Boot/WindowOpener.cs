@@ -21,6 +21,8 @@ public sealed class WindowOpener : Component
         ["LvupWnd"] = MsgID.OpenLvUp,
         ["TaskTaWnd"] = MsgID.OpenChengjiuTa,
         ["SplashWnd"] = MsgID.OpenSplash,
+        ["TimedGiftWnd"] = MsgID.OpenOnlineWnd,
+        ["DailyGiftWnd"] = MsgID.OpenSignWnd,
     };
 
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>

@@ -6,6 +6,7 @@ using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Meta.Gifts;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Ads;
 
@@ -42,6 +43,10 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
 
     public FreeCoinsWnd? freeCoinsWnd { get; private set; }
 
+    public TimedGiftWnd? timedGiftWnd { get; private set; }
+
+    public DailyGiftWnd? dailyGiftWnd { get; private set; }
+
     /// <summary>The balance as this controller holds it.</summary>
     public int Coin => _coin;
 
@@ -58,6 +63,8 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
             store.SetInt(FirstLoginKey, firstDay);
         }
         _coin = PlayerPrefsMgr.GetInt(CoinKey, StartCoins);
+        // A new run waits a whole interval for its first timed gift.
+        OnlineGiftClock.Reset();
         // Kept for saves written by earlier versions; nothing reads it.
         var sinceStart = FrameHost.HasCurrent ? (int)FrameHost.Current.Clock.Time : 0;
         PlayerPrefsMgr.SetInt(BeginnerPackKey, sinceStart + 86400);
@@ -80,6 +87,18 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
             if (msg is MsgCallBackBool { _Cb: { } callback })
                 freeCoinsWnd.SetCallback(callback);
             return null;
+        });
+        AddHandler(MsgID.OpenOnlineWnd, _ =>
+        {
+            timedGiftWnd ??= new TimedGiftWnd(50);
+            timedGiftWnd.Open();
+            return null;
+        });
+        AddHandler(MsgID.OpenSignWnd, _ =>
+        {
+            dailyGiftWnd ??= new DailyGiftWnd(2, 50);
+            dailyGiftWnd.Open();
+            return MsgRstInt.Create1();
         });
         AddHandler(MsgID.IsSignDay, _ => MsgRstBool.Create(PlayerPrefsMgr.GetInt(SignDayKey, 0) != TodayCode()));
     }
