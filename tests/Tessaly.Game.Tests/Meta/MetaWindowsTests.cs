@@ -23,6 +23,7 @@ public sealed class MetaWindowsTests
         { MsgID.OpenOnlineWnd, 0, "FreeGiftWnd" },
         { MsgID.OpenSignWnd, 0, "DailyGiftWnd" },
         { MsgID.OpenStopWnd, 0, "StopWnd" },
+        { MsgID.OpenFreeGift, 0, "FreeGiftWnd" },
     };
 
     [Theory]

@@ -23,6 +23,7 @@ public sealed class WindowOpener : Component
         ["SplashWnd"] = MsgID.OpenSplash,
         ["TimedGiftWnd"] = MsgID.OpenOnlineWnd,
         ["DailyGiftWnd"] = MsgID.OpenSignWnd,
+        ["FallingGiftWnd"] = MsgID.OpenFreeGift,
     };
 
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>

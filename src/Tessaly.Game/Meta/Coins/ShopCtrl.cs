@@ -43,6 +43,8 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
 
     public FreeCoinsWnd? freeCoinsWnd { get; private set; }
 
+    public FallingGiftWnd? fallingGiftWnd { get; private set; }
+
     public TimedGiftWnd? timedGiftWnd { get; private set; }
 
     public DailyGiftWnd? dailyGiftWnd { get; private set; }
@@ -87,6 +89,14 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
             if (msg is MsgCallBackBool { _Cb: { } callback })
                 freeCoinsWnd.SetCallback(callback);
             return null;
+        });
+        AddHandler(MsgID.OpenFreeGift, msg =>
+        {
+            fallingGiftWnd ??= new FallingGiftWnd();
+            fallingGiftWnd.Open();
+            if (msg is MsgInt2Cb { Callback: { } callback })
+                fallingGiftWnd.SetCallback(callback);
+            return MsgRstInt.Create1();
         });
         AddHandler(MsgID.OpenOnlineWnd, _ =>
         {
