@@ -108,17 +108,19 @@ public sealed class FallingGiftWnd : BaseWnd
     /// <summary>Closing pays: the coins fly to the coin button and the window closes as they land.</summary>
     public override void Close()
     {
-        if (_wonIndex < 0 || !IsAlive())
-        {
-            base.Close();
-            return;
-        }
         if (_paying)
             return;
-        _paying = true;
-        BlockInput();
         var callback = _callback;
         _callback = null;
+        if (_wonIndex < 0 || !IsAlive())
+        {
+            // Closed before a gift was opened (not by the player, whose close button is hidden until then): nothing is paid, the caller still hears of it.
+            base.Close();
+            callback?.Invoke();
+            return;
+        }
+        _paying = true;
+        BlockInput();
         var amount = (Doubled ? 2 : 1) * AmountWon;
         var label = "免费礼物" + (Doubled ? "x2" : "x1");
         CoinFlight.Fly(this, () =>

@@ -73,17 +73,23 @@ public sealed class FallingGiftTests
     }
 
     [Fact]
-    public void A_window_closed_while_its_gifts_come_down_gives_the_touches_back()
+    public void A_window_closed_while_its_gifts_come_down_gives_the_touches_back_pays_nothing_and_tells_the_caller()
     {
         using var game = MetaDriver.AtMenu();
-        var falling = GiftDriver.Open<FallingGiftWnd>(game, MsgID.OpenFreeGift);
+        var called = 0;
+        MsgHelper.Send(MsgInt2Cb.Create(MsgID.OpenFreeGift, 0, 0, () => called++));
+        game.Run(0.5);
+        var falling = Assert.IsType<FallingGiftWnd>(game.Top);
         Assert.False(game.App.Root.Touchable);
+        var before = MsgHelper.GetCoinCount();
 
         falling.Close();
-        game.Run(1);
+        game.Run(3);
 
         Assert.False(falling.IsAlive());
         Assert.True(game.App.Root.Touchable);
+        Assert.Equal(1, called);
+        Assert.Equal(before, MsgHelper.GetCoinCount());
     }
 
     [Fact]
