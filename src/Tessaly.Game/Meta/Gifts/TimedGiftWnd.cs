@@ -62,7 +62,7 @@ public sealed class TimedGiftWnd : BaseWnd
             package.Click += _ => Choose(index);
         }
         base.OnOpen();
-        UpdateState();
+        OnUpdate(0);
         return true;
     }
 
