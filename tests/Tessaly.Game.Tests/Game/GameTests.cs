@@ -89,6 +89,22 @@ public sealed class GameTests : IDisposable
     }
 
     [Fact]
+    public void Switching_the_colour_symbols_redraws_the_board_with_the_symbol_pictures_and_back()
+    {
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt(LevelMgr.LevelKey, 3);
+        using var game = new GameDriver(prefs, _levels.Store);
+        game.WaitReady(3);
+        string[] Icons() => [.. BoardMgr.bottleViews[0]._Group.Select(s => s.Item.Icon ?? "")];
+
+        Assert.Equal(["ui://Game/fk_5_1", "ui://Game/fk_6_1", "ui://Game/fk_6_1", "ui://Game/fk_6_1"], Icons());
+        Tessaly.Game.Meta.Settings.ColourSymbols.Set(true);
+        Assert.Equal(["ui://Game/fk_5_1s", "ui://Game/fk_6_1s", "ui://Game/fk_6_1s", "ui://Game/fk_6_1s"], Icons());
+        Tessaly.Game.Meta.Settings.ColourSymbols.Set(false);
+        Assert.Equal("ui://Game/fk_5_1", Icons()[0]);
+    }
+
+    [Fact]
     public void In_a_450_by_800_window_the_mouse_hits_the_bottles()
     {
         using var game = new GameDriver(width: 450, height: 800);

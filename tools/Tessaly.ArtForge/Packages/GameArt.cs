@@ -25,7 +25,12 @@ public sealed class GameArt : IArtPackage
         for (var n = 1; n <= 10; n++)
         {
             var k = n;
+            var colour = Palette.Block(n);
             p.Add($"sym_{n}", 32, 32, $"colour-blind symbol of colour {n} ({Symbols.Names[n - 1]})", c => Symbols.Draw(c, k, 32));
+            // The colour-symbols setting swaps in blocks with their symbol baked in, so the symbol turns,
+            // bounces and sinks with its block wherever the block is drawn.
+            p.Add($"fk_{n}_1s", bw, bh, $"block of colour {n} with its symbol", c => WithSymbol(c, k, () => Blocks.Normal(c, colour)));
+            p.Add($"fk_{n}_2s", bw, bh, $"completed-bottle block of colour {n} with its symbol", c => WithSymbol(c, k, () => Blocks.Completed(c, colour)));
         }
 
         // Bottles for the three capacities.
@@ -200,6 +205,17 @@ public sealed class GameArt : IArtPackage
         p.Add("gift_box", 180, 180, "gift box", c => Rewards.Gift(c, 180, 180, Tint.Hex("#FF4D6D"), Palette.Gold));
         p.Add("gift_base", 180, 180, "gift box without its lid (same frame as gift_box)", c => Rewards.Gift(c, 180, 180, Tint.Hex("#FF4D6D"), Palette.Gold, 1));
         p.Add("gift_lid", 180, 180, "the gift box's lid and bow (same frame as gift_box)", c => Rewards.Gift(c, 180, 180, Tint.Hex("#FF4D6D"), Palette.Gold, 2));
+    }
+
+    /// <summary>A block drawn by <paramref name="block"/> with colour <paramref name="number"/>'s symbol in its middle.</summary>
+    private static void WithSymbol(SKCanvas c, int number, Action block)
+    {
+        const float size = 30;
+        block();
+        c.Save();
+        c.Translate((BoardMetrics.BlockWidth - size) / 2, (BoardMetrics.BlockHeight - size) / 2);
+        Symbols.Draw(c, number, size);
+        c.Restore();
     }
 
     private static void Bubble(SKCanvas c) => Panels.Bubble(c, 120, 88);

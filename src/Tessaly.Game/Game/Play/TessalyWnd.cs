@@ -60,6 +60,15 @@ public sealed class TessalyWnd : BaseWnd
         MsgHelper.PlaySound("water-刷新");
     }
 
+    /// <summary>A change of look (the colour symbols switched) redraws the blocks on the board at once.</summary>
+    public override void ThemeChanged(bool created)
+    {
+        if (created)
+            return;
+        foreach (var view in BoardMgr.bottleViews)
+            view.RedrawBlocks();
+    }
+
     public override void OnUpdate(int elapsed)
     {
         MoveMgr.Tick(elapsed);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessaly.Game.Game.Board;
+using Tessaly.Game.Meta.Settings;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Views;
@@ -11,19 +12,25 @@ public static class BlockArt
 
     private static readonly string[] Normal = Urls(1);
     private static readonly string[] Completed = Urls(2);
+    private static readonly string[] NormalWithSymbol = Urls(1, "s");
+    private static readonly string[] CompletedWithSymbol = Urls(2, "s");
     private static readonly string[] Glow = Urls(3);
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
-    /// <summary>"ui://Game/fk_{colour}_{look}": look 1 normal, 2 in a completed bottle, 3 the halo of a flying block.</summary>
+    /// <summary>
+    /// "ui://Game/fk_{colour}_{look}": look 1 normal, 2 in a completed bottle, 3 the halo of a flying block. With
+    /// the colour-symbols setting on, looks 1 and 2 are the pictures with the colour's symbol ("…s").
+    /// </summary>
     public static string? Url(int colour, int look)
     {
         if (colour < 1 || colour > 10)
             return null;
+        var symbols = ColourSymbols.IsOn;
         return look switch
         {
-            2 => Completed[colour],
+            2 => (symbols ? CompletedWithSymbol : Completed)[colour],
             3 => Glow[colour],
-            _ => Normal[colour],
+            _ => (symbols ? NormalWithSymbol : Normal)[colour],
         };
     }
 
@@ -154,11 +161,11 @@ public static class BlockArt
     private static void Play(UIComponent part, string child, string transition) =>
         (part.GetChild(child) as UIComponent)?.GetTransition(transition)?.Play();
 
-    private static string[] Urls(int look)
+    private static string[] Urls(int look, string variant = "")
     {
         var urls = new string[11];
         for (var c = 1; c <= 10; c++)
-            urls[c] = "ui://" + Package + "/fk_" + c.ToString(CultureInfo.InvariantCulture) + "_" + look.ToString(CultureInfo.InvariantCulture);
+            urls[c] = "ui://" + Package + "/fk_" + c.ToString(CultureInfo.InvariantCulture) + "_" + look.ToString(CultureInfo.InvariantCulture) + variant;
         return urls;
     }
 }

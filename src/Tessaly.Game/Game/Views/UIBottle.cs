@@ -123,6 +123,13 @@ public sealed class UIBottle : IPoolObj
         DrawTools(_MeBottle, false);
     }
 
+    /// <summary>Every block drawn again in place, without animation (after a change of look such as the colour symbols).</summary>
+    public void RedrawBlocks()
+    {
+        if (_MeBottle != null)
+            DrawItems(_MeBottle, false);
+    }
+
     public void RedrawSlot(int i)
     {
         if (_MeBottle == null || i < 0 || i >= _Group.Count)
