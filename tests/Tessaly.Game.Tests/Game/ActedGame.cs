@@ -111,6 +111,9 @@ internal sealed class ActedGame : IDisposable
         /// <summary>The rewarded video's answer; none: no video feature at all.</summary>
         public bool? VideoAnswer { get; set; }
 
+        /// <summary>The player closes the video before its end: the ads feature then answers nothing at all.</summary>
+        public bool VideoClosedEarly { get; set; }
+
         /// <summary>Whether an ads feature answers interstitial requests (with true).</summary>
         public bool Interstitials { get; set; }
 
@@ -131,7 +134,7 @@ internal sealed class ActedGame : IDisposable
             _joined = true;
             RegisterSelf();
             if (VideoAnswer != null)
-                AddHandler(MsgID.ShowVideo, m => Answer(m, "ShowVideo", VideoAnswer));
+                AddHandler(MsgID.ShowVideo, m => Answer(m, "ShowVideo", VideoClosedEarly ? null : VideoAnswer));
             if (Interstitials)
                 AddHandler(MsgID.ShowInterstitial, m => Answer(m, "ShowInterstitial", true));
             if (CanReview is { } canReview)

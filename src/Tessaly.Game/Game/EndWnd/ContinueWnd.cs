@@ -20,7 +20,6 @@ public sealed class ContinueWnd : BaseWnd
 #pragma warning restore IDE1006
 
     private int _opening;
-    private bool _asking;
 
     public override string PackageName() => BlockArt.Package;
 
@@ -32,7 +31,6 @@ public sealed class ContinueWnd : BaseWnd
     public override bool OnOpen()
     {
         watched = false;
-        _asking = false;
         _opening++;
         var ui = GetComponent()!;
         if (ui.GetChild("_BtmPanel._LookAdsBtn") is { } look)
@@ -64,24 +62,21 @@ public sealed class ContinueWnd : BaseWnd
 
     private void OnLookAds()
     {
-        if (_asking || IsClosing)
+        // No "already asking" guard: a video closed before its end is never answered, so such a guard
+        // would leave this button dead. The video covers the window while it plays, and a new request
+        // replaces the unanswered one.
+        if (IsClosing)
             return;
         var opening = _opening;
-        _asking = true;
         var asked = AdRequests.Video(ok =>
         {
             // An answer for an earlier opening of the window decides nothing now.
-            if (opening != _opening)
-                return;
-            _asking = false;
-            if (!ok)
+            if (opening != _opening || !ok)
                 return;
             watched = true;
             Close();
         });
-        if (asked)
-            return;
-        _asking = false;
-        MsgHelper.SendString(MsgID.TextTip, "广告没有准备好,请保证网络通畅");
+        if (!asked)
+            MsgHelper.SendString(MsgID.TextTip, "广告没有准备好,请保证网络通畅");
     }
 }

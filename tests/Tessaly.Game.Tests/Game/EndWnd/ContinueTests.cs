@@ -75,6 +75,26 @@ public sealed class ContinueTests
     }
 
     [Fact]
+    public void A_video_closed_before_its_end_leaves_the_continue_button_working()
+    {
+        var (play, window) = Explode(1, video: true);
+        using var _ = play;
+        play.Services.VideoClosedEarly = true;
+        play.Click(Part(window, "_LookAdsBtn"));
+        play.Run(0.5);
+        Assert.NotNull(play.Open<ContinueWnd>());
+
+        play.Services.VideoClosedEarly = false;
+        play.Click(Part(window, "_LookAdsBtn"));
+        play.RunUntil(() => play.Open<ContinueWnd>() == null, 2, "the continue window to close");
+        play.Frame();
+
+        Assert.Equal(2, play.Services.Count("ShowVideo"));
+        Assert.False(LevelMgr.levelOver);
+        Assert.Equal(5, BoardMgr.board![0][3].value);
+    }
+
+    [Fact]
     public void Without_a_video_feature_the_continue_button_says_so_and_the_window_waits_for_a_choice()
     {
         var (play, window) = Explode(1, video: null);
