@@ -203,6 +203,8 @@ public sealed class DesktopHost
     private static void Pace(RealFrameTimer timer)
     {
         var wait = 1.0 / 60 - timer.SinceLastFrame;
+#pragma warning disable RS0030 // The frame loop's pacing: it is what makes real time pass between frames.
         if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+#pragma warning restore RS0030
     }
 }
