@@ -60,6 +60,9 @@ public sealed class PhbClient : PhbService
 
     public PhbTimers Timers => _timers;
 
+    /// <summary>Hears the path of every request as it is sent (tests follow the schedule with it).</summary>
+    internal Action<string>? Sending { get; set; }
+
     /// <summary>Whether a leaderboard server is configured (without one nothing is sent).</summary>
     public bool HasServer => !string.IsNullOrWhiteSpace(_baseUrl);
 
@@ -178,6 +181,7 @@ public sealed class PhbClient : PhbService
     {
         if (ServerUrl.Build(_baseUrl, path, value) is not { } url)
             return false;
+        Sending?.Invoke(path);
         DownloadJson.DownAnswer(url, done);
         return true;
     }

@@ -47,7 +47,7 @@ public sealed class PhbWnd : BaseWnd
         _list?.ItemRenderer = RenderItem;
         _mode = GetComponent()?.GetController("_Mode");
         _mode?.Changed += _ => Refresh();
-        if (FindChild<UIButton>("_Switch") is { } switcher)
+        if (FindChild<UIObject>("_Switch") is { } switcher)
             switcher.Click += _ => _mode?.SelectedIndex = _mode.SelectedIndex == 0 ? 1 : 0;
         _meCom = FindChild<UIButton>("_MeCom");
         _meCom?.Click += _ => ScrollToMe();
