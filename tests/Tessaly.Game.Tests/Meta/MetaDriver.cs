@@ -89,7 +89,8 @@ internal sealed class MetaDriver : IDisposable
             if (deadline.IsCancellationRequested)
                 Assert.Fail($"{what} did not come within {Tessaly.Game.Tests.Frame.LoopbackServer.ArrivalMs} ms");
             Frame();
-            Thread.Sleep(1);
+            // Give the network a moment, bounded by the deadline.
+            deadline.Token.WaitHandle.WaitOne(1);
         }
     }
 
