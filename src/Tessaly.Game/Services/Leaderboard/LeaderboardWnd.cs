@@ -8,12 +8,19 @@ namespace Tessaly.Game.Services.Leaderboard;
 
 /// <summary>
 /// The games service's own leaderboard screen: the level board for today, this week and all
-/// time. With a leaderboard server the rows are the world's top rows; without one, the
-/// player's own bests kept in the save. With a server, a button leads on to the country and
+/// time. Today and this week are the player's own bests kept in the save; all time is the
+/// world's top rows when a leaderboard server is configured (the server keeps best scores, not
+/// their days), else the player's best too. With a server, a button leads on to the country and
 /// world window.
 /// </summary>
 public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
 {
+    /// <summary>Top rows asked of the server for the all-time world board.</summary>
+    public const int TopRows = 100;
+
+    /// <summary>The server's board of the whole world.</summary>
+    public const int WorldBoard = 1;
+
     /// <summary>Tab order of the "_Span" controller: today, this week, all time.</summary>
     private static readonly ScoreSpan[] Tabs = [ScoreSpan.Today, ScoreSpan.Week, ScoreSpan.AllTime];
 
@@ -69,7 +76,7 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
         FindChild<UIButton>("_WorldBtn")?.Title = LangText.Get("全球[大]");
         FindChild<UIObject>("_EmptyLab")?._MText = "暂无排名";
         // The player's own name is in the current language too.
-        if (!HasServer && _rows.Length > 0)
+        if (_rows.Length > 0)
         {
             _rowsBySpan.Clear();
             Refresh();
@@ -92,10 +99,10 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
         if (_asked == (int)span)
             return;
         _asked = (int)span;
-        if (HasServer)
+        if (HasServer && span == ScoreSpan.AllTime)
         {
             MsgHelper.SendString(MsgID.BeginRealTimePhb, "");
-            MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, MsgID.GetTop100, (int)span, 1, (rows, code) => OnRows(span, rows, code));
+            MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, MsgID.GetTop100, TopRows, WorldBoard, (rows, code) => OnRows(span, rows, code));
         }
         else
         {

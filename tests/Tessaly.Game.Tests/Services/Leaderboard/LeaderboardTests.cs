@@ -80,6 +80,37 @@ public sealed class LeaderboardTests : IDisposable
         }
     }
 
+    [Fact]
+    public void With_a_server_the_all_time_tab_shows_the_worlds_top_rows_and_leads_on_to_the_country_and_world_window()
+    {
+        _server.Respond = uri => uri.AbsolutePath is "/index.php/api/phb_word/Top100" or "/index.php/api/phb_word/pre_rank"
+            ? (200, System.Text.Encoding.UTF8.GetBytes(Rows)) : null;
+        using var game = new MetaDriver(level: 8, config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        game.Run(GameServiceSDK.SilentSignInDelay + 0.1);
+        MsgHelper.SendStringLong(MsgID.ReportScore, "tessaly_levels", 7);
+        game.Tap((MenuWnd)game.Top!, "_Quest", 1);
+        var board = Assert.IsType<LeaderboardWnd>(game.Top);
+        var list = board.FindChild<UIList>("_List")!;
+        Assert.Equal(ScoreSpan.Today, board.Span);
+        Assert.Equal("7", ((UIComponent)list.GetItem(0)).GetChild("_Score")!.Text);
+
+        game.Click(board.FindChild<UIObject>("_Tab2"));
+        game.WaitFor(() => list.NumItems == 3, "the world's top rows");
+        Assert.EndsWith("|100|1", LoopbackServer.Query(_server.Next("/index.php/api/phb_word/Top100")!, "log"), StringComparison.Ordinal);
+        Assert.Equal("Me", ((UIComponent)list.GetItem(2)).GetChild("_Name")!.Text);
+        Assert.Equal("Mia", ((UIComponent)list.GetItem(0)).GetChild("_Name")!.Text);
+        game.Run(0.5);
+
+        game.Tap(board, "_WorldBtn", 0.5);
+        game.WaitFor(() => game.Ctrl<LeaderboardCtrl>().phbWnd?.CountryText.Length > 0, "the country rows");
+        // The level score went on to the HTTP leaderboard too.
+        game.Run(10.5);
+        var upload = _server.Next("/index.php/api/phb_word/index");
+        Assert.NotNull(upload);
+        Assert.Contains("|0|7|", LoopbackServer.Query(upload, "log"), StringComparison.Ordinal);
+    }
+
     [Theory]
     [InlineData(ScoreSpan.Today, 8)]
     [InlineData(ScoreSpan.Week, 12)]
