@@ -17,7 +17,7 @@ public sealed class WindowOpener : Component
     {
         ["TessalyWnd"] = MsgID.OpenTessaly,
         ["MoreGameWnd2"] = MsgID.MoreGameOpen,
-        ["PhbWnd"] = MsgID.OpenSourcePhb,
+        ["LeaderboardWnd"] = MsgID.OpenSourcePhb,
         ["LvupWnd"] = MsgID.OpenLvUp,
         ["TaskTaWnd"] = MsgID.OpenChengjiuTa,
         ["SplashWnd"] = MsgID.OpenSplash,
