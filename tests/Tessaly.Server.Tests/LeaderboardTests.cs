@@ -125,24 +125,25 @@ public sealed class LeaderboardTests
         Assert.Equal("DE", await store.UsageCountryAsync("dev", default));
         Assert.Null(await store.UsageCountryAsync("other", default));
         Assert.Equal(2, (await store.CountsAsync(default)).UsageRecords);
-        Assert.Equal(4, await LaunchesAsync(test, "dev", "2027-01-03"));
+        Assert.Equal(4L, Convert.ToInt64(await test.ScalarAsync("SELECT launches FROM usage WHERE device_id = @dev AND day = @day", ("dev", "dev"), ("day", "2027-01-03")),
+            System.Globalization.CultureInfo.InvariantCulture));
     }
 
-    private static async Task<long> LaunchesAsync(TestStore test, string device, string day)
+    [SkippableTheory]
+    [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
+    public async Task Uploads_arriving_together_are_each_answered_once_stored(string kind)
     {
-        await using System.Data.Common.DbConnection connection = ServerStores.IsPostgres(test.Db)
-            ? new Npgsql.NpgsqlConnection(test.Db)
-            : new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + test.Db);
-        await connection.OpenAsync();
-        await using var command = connection.CreateCommand();
-        command.CommandText = "SELECT launches FROM usage WHERE device_id = @dev AND day = @day";
-        foreach (var (name, value) in new[] { ("dev", device), ("day", day) })
-        {
-            var p = command.CreateParameter();
-            p.ParameterName = name;
-            p.Value = value;
-            command.Parameters.Add(p);
-        }
-        return Convert.ToInt64(await command.ExecuteScalarAsync(), System.Globalization.CultureInfo.InvariantCulture);
+        await using var test = await TestStore.CreateAsync(kind);
+        await using var store = await test.OpenAsync();
+        var board = new Leaderboard(store, new ManualTime(Start));
+        // 400 uploads at once over 40 devices: device d gets the scores d, d + 40, d + 80, ...
+        var uploads = Enumerable.Range(0, 400).Select(i => Task.Run(() =>
+            board.UploadAsync(Player("d" + (i % 40), i.ToString(System.Globalization.CultureInfo.InvariantCulture)), default)));
+        var answers = await Task.WhenAll(uploads);
+
+        Assert.All(answers, a => Assert.StartsWith("ZZ|0|", a, StringComparison.Ordinal));
+        for (var d = 0; d < 40; d++)
+            Assert.Equal(360 + d, (await store.FindAsync("d" + d, default))!.Score.Low);
+        Assert.Equal(40, (await store.CountsAsync(default)).Players);
     }
 }

@@ -53,6 +53,9 @@ public sealed class TestServer : IAsyncDisposable
 
     public Task<StoreCounts> CountsAsync() => Store.CountsAsync(CancellationToken.None);
 
+    /// <summary>The first value of a query of the test's own against the server's store.</summary>
+    public Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters) => _store.ScalarAsync(sql, parameters);
+
     public async ValueTask DisposeAsync()
     {
         Http.Dispose();

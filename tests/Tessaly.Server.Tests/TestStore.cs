@@ -12,6 +12,7 @@ public sealed class TestStore : IAsyncDisposable
 {
     public const string Sqlite = "sqlite";
     public const string Postgres = "postgres";
+    /// <summary>A connection string to a server where the tests may create schemas; with "_REQUIRED" = 1 beside it, a missing one fails.</summary>
     public const string PostgresVariable = "TESSALY_TEST_PG";
 
     private readonly Func<Task> _cleanup;
@@ -40,6 +41,8 @@ public sealed class TestStore : IAsyncDisposable
             });
         }
         var admin = Environment.GetEnvironmentVariable(PostgresVariable);
+        if (string.IsNullOrWhiteSpace(admin) && Environment.GetEnvironmentVariable(PostgresVariable + "_REQUIRED") == "1")
+            Assert.Fail($"{PostgresVariable} is not set, and this run needs the PostgreSQL cases");
         Skip.If(string.IsNullOrWhiteSpace(admin), $"no PostgreSQL server: {PostgresVariable} is not set (.ci/run starts one)");
         var schema = "t_" + Convert.ToHexStringLower(System.Security.Cryptography.RandomNumberGenerator.GetBytes(6));
         await ExecuteAsync(admin!, $"CREATE SCHEMA {schema}");
@@ -53,6 +56,25 @@ public sealed class TestStore : IAsyncDisposable
         var store = ServerStores.Open(Db);
         await store.InitializeAsync(CancellationToken.None);
         return store;
+    }
+
+    /// <summary>The first value of a query of the test's own, with its values as parameters.</summary>
+    public async Task<object?> ScalarAsync(string sql, params (string Name, object Value)[] parameters)
+    {
+        await using System.Data.Common.DbConnection connection = ServerStores.IsPostgres(Db)
+            ? new NpgsqlConnection(Db)
+            : new Microsoft.Data.Sqlite.SqliteConnection("Data Source=" + Db);
+        await connection.OpenAsync();
+        await using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        foreach (var (name, value) in parameters)
+        {
+            var p = command.CreateParameter();
+            p.ParameterName = name;
+            p.Value = value;
+            command.Parameters.Add(p);
+        }
+        return await command.ExecuteScalarAsync();
     }
 
     public async ValueTask DisposeAsync()

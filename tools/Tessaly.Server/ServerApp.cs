@@ -29,6 +29,7 @@ public static class ServerApp
         });
         // Refusals and limits are logged by the endpoints; the framework's per-request lines are not needed.
         builder.Logging.AddFilter("Microsoft.AspNetCore", LogLevel.Warning);
+        builder.Logging.AddFilter("Microsoft.Hosting.Lifetime", LogLevel.Warning);
         builder.Services.AddSingleton(TimeProvider.System);
         builder.Services.AddSingleton(_ => ServerStores.Open(options.Db));
         builder.Services.AddSingleton<Leaderboard>();

@@ -12,7 +12,7 @@ public sealed class ServerOptions
         Usage: Tessaly.Server [options]
           --db <PATH|CONNECTION>      SQLite file (default tessaly-server.db) or a PostgreSQL connection string ("Host=...;Username=...")
           --promo <DIR>               Folder served under /promo/ (cfg/GetGameCount.json, cfg/more_game.json, icon_ms/...)
-          --sample-promo              Write the sample games and icons into the promo folder first
+          --sample-promo              Write the sample games and icons into the promo folder when it has no game list
           --urls <URLS>               Addresses to listen on (default http://127.0.0.1:5180; loopback unless given)
           --uploads-per-minute <N>    Uploads one device (or address) may send a minute, after a burst of as many (default 60)
           -h, --help                  Show this help

@@ -42,9 +42,14 @@ public static class SamplePromo
     /// <summary>The package names of the sample games.</summary>
     public static IReadOnlyList<string> Packages => Games.Select(g => g.Package).ToList();
 
-    /// <summary>Writes the sample files into <paramref name="folder"/> (made when missing), replacing earlier samples.</summary>
+    /// <summary>
+    /// Writes the sample files into <paramref name="folder"/> (made when missing) unless it already
+    /// holds a game list, so a list edited by hand is kept.
+    /// </summary>
     public static void Write(string folder)
     {
+        if (File.Exists(Path.Combine(folder, "cfg", "more_game.json")))
+            return;
         var cfg = Directory.CreateDirectory(Path.Combine(folder, "cfg")).FullName;
         var icons = Directory.CreateDirectory(Path.Combine(folder, "icon_ms")).FullName;
         var records = Games.Select(g => new Dictionary<string, object>

@@ -8,7 +8,22 @@ namespace Tessaly.Server.Storage;
 /// </summary>
 public sealed class PostgresServerStore(string connectionString) : SqlServerStore
 {
-    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(connectionString);
+    /// <summary>
+    /// Connections one server process keeps unless the connection string says otherwise ("Maximum
+    /// Pool Size"): the statements are short, so a few serve many requests, and several processes
+    /// together stay under the server's connection limit (100 by default).
+    /// </summary>
+    public const int DefaultPoolSize = 20;
+
+    private readonly NpgsqlDataSource _source = NpgsqlDataSource.Create(WithPoolSize(connectionString));
+
+    private static string WithPoolSize(string connectionString)
+    {
+        var builder = new NpgsqlConnectionStringBuilder(connectionString);
+        if (!connectionString.Contains("pool size", StringComparison.OrdinalIgnoreCase))
+            builder.MaxPoolSize = DefaultPoolSize;
+        return builder.ConnectionString;
+    }
 
     protected override IEnumerable<string> Schema =>
     [
@@ -43,10 +58,16 @@ public sealed class PostgresServerStore(string connectionString) : SqlServerStor
 
     protected override string Greatest => "GREATEST";
 
-    protected override async ValueTask<ConnectionLease> OpenAsync(bool write, CancellationToken cancel)
+    protected override async ValueTask<ConnectionLease> OpenReadAsync(CancellationToken cancel)
     {
         var connection = await _source.OpenConnectionAsync(cancel).ConfigureAwait(false);
-        return new ConnectionLease(connection, connection.DisposeAsync);
+        return new ConnectionLease(connection, null, connection.DisposeAsync);
+    }
+
+    protected override async Task<T> WriteAsync<T>(Func<ConnectionLease, Task<T>> write, CancellationToken cancel)
+    {
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
+        return await write(lease).ConfigureAwait(false);
     }
 
     public override ValueTask DisposeAsync() => _source.DisposeAsync();

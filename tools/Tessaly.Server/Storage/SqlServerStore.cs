@@ -23,16 +23,22 @@ public abstract class SqlServerStore : IServerStore
     /// <summary>The SQL function that answers the larger of two values.</summary>
     protected abstract string Greatest { get; }
 
-    /// <summary>A connection for one operation; a write lease may be exclusive, as the engine needs.</summary>
-    protected abstract ValueTask<ConnectionLease> OpenAsync(bool write, CancellationToken cancel);
+    /// <summary>A connection for one read.</summary>
+    protected abstract ValueTask<ConnectionLease> OpenReadAsync(CancellationToken cancel);
+
+    /// <summary>Runs one write; the answer comes once it is committed. An engine may commit several writes together.</summary>
+    protected abstract Task<T> WriteAsync<T>(Func<ConnectionLease, Task<T>> write, CancellationToken cancel);
 
     public abstract ValueTask DisposeAsync();
 
     public async Task InitializeAsync(CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: true, cancel).ConfigureAwait(false);
-        foreach (var statement in Schema)
-            await ExecuteAsync(lease, statement, cancel).ConfigureAwait(false);
+        await WriteAsync(async lease =>
+        {
+            foreach (var statement in Schema)
+                await ExecuteAsync(lease, statement, CancellationToken.None).ConfigureAwait(false);
+            return true;
+        }, cancel).ConfigureAwait(false);
     }
 
     public async Task<StoredPlayer> SubmitAsync(PlayerRecord player, string country, DateTimeOffset now, CancellationToken cancel)
@@ -49,37 +55,39 @@ public abstract class SqlServerStore : IServerStore
               tie = CASE WHEN {better} THEN excluded.tie ELSE players.tie END
             RETURNING {PlayerColumns}
             """;
-        await using var lease = await OpenAsync(write: true, cancel).ConfigureAwait(false);
-        var rows = await ReadPlayersAsync(lease, sql, cancel,
+        (string, object)[] values =
+        [
             ("dev", player.DeviceId), ("name", player.Name), ("avatar", player.Avatar), ("social", player.SocialId),
             ("country", country), ("hi", player.Score.High), ("lo", player.Score.Low),
-            ("tie", Standing.TieAt(now)), ("now", now.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+            ("tie", Standing.TieAt(now)), ("now", now.ToUnixTimeMilliseconds()),
+        ];
+        var rows = await WriteAsync(lease => ReadPlayersAsync(lease, sql, CancellationToken.None, values), cancel).ConfigureAwait(false);
         return rows[0];
     }
 
     public async Task<StoredPlayer?> FindAsync(string deviceId, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         var rows = await ReadPlayersAsync(lease, $"SELECT {PlayerColumns} FROM players WHERE device_id = @dev", cancel, ("dev", deviceId)).ConfigureAwait(false);
         return rows.Count > 0 ? rows[0] : null;
     }
 
     public async Task<string?> UsageCountryAsync(string deviceId, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         return await ScalarAsync(lease, "SELECT country FROM usage WHERE device_id = @dev ORDER BY day DESC LIMIT 1", cancel, ("dev", deviceId)).ConfigureAwait(false) as string;
     }
 
     public async Task<long> CountAboveAsync(Standing me, string? country, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         var count = await ScalarAsync(lease, $"SELECT COUNT(*) FROM players WHERE {Board(country)}{Order} > {Mine} AND device_id <> @dev", cancel, Params(me, country)).ConfigureAwait(false);
         return Convert.ToInt64(count, System.Globalization.CultureInfo.InvariantCulture);
     }
 
     public async Task<IReadOnlyList<StoredPlayer>> AboveAsync(Standing me, string? country, int count, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         var sql = $"SELECT {PlayerColumns} FROM players WHERE {Board(country)}{Order} > {Mine} AND device_id <> @dev ORDER BY {Worst} LIMIT @count";
         var rows = await ReadPlayersAsync(lease, sql, cancel, [.. Params(me, country), ("count", count)]).ConfigureAwait(false);
         rows.Reverse();
@@ -88,14 +96,14 @@ public abstract class SqlServerStore : IServerStore
 
     public async Task<IReadOnlyList<StoredPlayer>> BelowAsync(Standing me, string? country, int count, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         var sql = $"SELECT {PlayerColumns} FROM players WHERE {Board(country)}{Order} < {Mine} AND device_id <> @dev ORDER BY {Best} LIMIT @count";
         return await ReadPlayersAsync(lease, sql, cancel, [.. Params(me, country), ("count", count)]).ConfigureAwait(false);
     }
 
     public async Task<IReadOnlyList<StoredPlayer>> TopAsync(string? country, int count, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         var sql = $"SELECT {PlayerColumns} FROM players WHERE {Board(country)}TRUE ORDER BY {Best} LIMIT @count";
         return await ReadPlayersAsync(lease, sql, cancel, [.. CountryParam(country), ("count", count)]).ConfigureAwait(false);
     }
@@ -110,23 +118,21 @@ public abstract class SqlServerStore : IServerStore
               channel = excluded.channel, country = excluded.country, version = excluded.version,
               received_at = excluded.received_at
             """;
-        await using var lease = await OpenAsync(write: true, cancel).ConfigureAwait(false);
-        await ExecuteAsync(lease, sql, cancel, ("dev", usage.DeviceId), ("day", usage.Day), ("launches", usage.Launches), ("key", usage.AppKey),
-            ("channel", usage.Channel), ("country", usage.Country), ("version", usage.Version), ("now", now.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+        await WriteAsync(lease => ExecuteAsync(lease, sql, CancellationToken.None, ("dev", usage.DeviceId), ("day", usage.Day), ("launches", usage.Launches),
+            ("key", usage.AppKey), ("channel", usage.Channel), ("country", usage.Country), ("version", usage.Version),
+            ("now", now.ToUnixTimeMilliseconds())), cancel).ConfigureAwait(false);
     }
 
     public async Task AddReportAsync(ReportKind kind, string text, string tag, DateTimeOffset now, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: true, cancel).ConfigureAwait(false);
-        await ExecuteAsync(lease, "INSERT INTO reports (kind, tag, body, received_at) VALUES (@kind, @tag, @body, @now)", cancel,
-            ("kind", kind == ReportKind.Error ? "error" : "feedback"), ("tag", tag), ("body", text), ("now", now.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+        await WriteAsync(lease => ExecuteAsync(lease, "INSERT INTO reports (kind, tag, body, received_at) VALUES (@kind, @tag, @body, @now)", CancellationToken.None,
+            ("kind", kind == ReportKind.Error ? "error" : "feedback"), ("tag", tag), ("body", text), ("now", now.ToUnixTimeMilliseconds())), cancel).ConfigureAwait(false);
     }
 
     public async Task AddPromoReportAsync(int newUsers, string appKey, int opens, DateTimeOffset now, CancellationToken cancel)
     {
-        await using var lease = await OpenAsync(write: true, cancel).ConfigureAwait(false);
-        await ExecuteAsync(lease, "INSERT INTO promo_reports (new_users, app_key, opens, received_at) VALUES (@users, @key, @opens, @now)", cancel,
-            ("users", newUsers), ("key", appKey), ("opens", opens), ("now", now.ToUnixTimeMilliseconds())).ConfigureAwait(false);
+        await WriteAsync(lease => ExecuteAsync(lease, "INSERT INTO promo_reports (new_users, app_key, opens, received_at) VALUES (@users, @key, @opens, @now)", CancellationToken.None,
+            ("users", newUsers), ("key", appKey), ("opens", opens), ("now", now.ToUnixTimeMilliseconds())), cancel).ConfigureAwait(false);
     }
 
     public async Task<StoreCounts> CountsAsync(CancellationToken cancel)
@@ -136,7 +142,7 @@ public abstract class SqlServerStore : IServerStore
                    (SELECT COUNT(*) FROM reports WHERE kind = 'error'), (SELECT COUNT(*) FROM reports WHERE kind = 'feedback'),
                    (SELECT COUNT(*) FROM promo_reports)
             """;
-        await using var lease = await OpenAsync(write: false, cancel).ConfigureAwait(false);
+        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
         await using var command = Command(lease, sql);
         await using var reader = await command.ExecuteReaderAsync(cancel).ConfigureAwait(false);
         await reader.ReadAsync(cancel).ConfigureAwait(false);
@@ -152,8 +158,7 @@ public abstract class SqlServerStore : IServerStore
 
     private static DbCommand Command(ConnectionLease lease, string sql, params (string Name, object Value)[] parameters)
     {
-        var command = lease.Connection.CreateCommand();
-        command.CommandText = sql;
+        var command = lease.Rent(sql);
         foreach (var (name, value) in parameters)
         {
             var p = command.CreateParameter();
@@ -164,27 +169,48 @@ public abstract class SqlServerStore : IServerStore
         return command;
     }
 
-    private static async Task ExecuteAsync(ConnectionLease lease, string sql, CancellationToken cancel, params (string, object)[] parameters)
+    private static async Task<int> ExecuteAsync(ConnectionLease lease, string sql, CancellationToken cancel, params (string, object)[] parameters)
     {
-        await using var command = Command(lease, sql, parameters);
-        await command.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+        var command = Command(lease, sql, parameters);
+        try
+        {
+            return await command.ExecuteNonQueryAsync(cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            await lease.Return(command).ConfigureAwait(false);
+        }
     }
 
     private static async Task<object?> ScalarAsync(ConnectionLease lease, string sql, CancellationToken cancel, params (string, object)[] parameters)
     {
-        await using var command = Command(lease, sql, parameters);
-        return await command.ExecuteScalarAsync(cancel).ConfigureAwait(false);
+        var command = Command(lease, sql, parameters);
+        try
+        {
+            return await command.ExecuteScalarAsync(cancel).ConfigureAwait(false);
+        }
+        finally
+        {
+            await lease.Return(command).ConfigureAwait(false);
+        }
     }
 
     private static async Task<List<StoredPlayer>> ReadPlayersAsync(ConnectionLease lease, string sql, CancellationToken cancel, params (string, object)[] parameters)
     {
         var rows = new List<StoredPlayer>();
-        await using var command = Command(lease, sql, parameters);
-        await using var reader = await command.ExecuteReaderAsync(cancel).ConfigureAwait(false);
-        while (await reader.ReadAsync(cancel).ConfigureAwait(false))
+        var command = Command(lease, sql, parameters);
+        try
         {
-            rows.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetString(3), reader.GetString(4),
-                new Score(reader.GetInt64(5), reader.GetInt64(6)), reader.GetInt64(7)));
+            await using var reader = await command.ExecuteReaderAsync(cancel).ConfigureAwait(false);
+            while (await reader.ReadAsync(cancel).ConfigureAwait(false))
+            {
+                rows.Add(new StoredPlayer(reader.GetString(0), reader.GetString(1), reader.GetInt32(2), reader.GetString(3), reader.GetString(4),
+                    new Score(reader.GetInt64(5), reader.GetInt64(6)), reader.GetInt64(7)));
+            }
+        }
+        finally
+        {
+            await lease.Return(command).ConfigureAwait(false);
         }
         return rows;
     }
