@@ -1,3 +1,2 @@
-// The game's frame keeps process-wide singletons (the bus, the pools, the preference cache,
-// the time source), as the game does; tests that build them must not run side by side.
+// The game tests run one after another for now; each game keeps its state on its own GameContext.
 [assembly: CollectionBehavior(DisableTestParallelization = true)]

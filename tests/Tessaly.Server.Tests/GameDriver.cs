@@ -1,8 +1,6 @@
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Boot;
-using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
-using Tessaly.Game.Frame.Store;
 using Tessaly.UI;
 
 namespace Tessaly.Server.Tests;
@@ -59,7 +57,8 @@ public sealed class GameDriver : IDisposable
             if (deadline.IsCancellationRequested)
                 Assert.Fail($"{what} did not come within {AnswerMs} ms");
             Frame();
-            Thread.Sleep(1);
+            // Give the network a moment, bounded by the deadline.
+            deadline.Token.WaitHandle.WaitOne(1);
         }
     }
 
@@ -84,8 +83,5 @@ public sealed class GameDriver : IDisposable
     {
         App.Dispose();
         File.Delete(_configFile);
-        // What a new process would have: no configured servers, an empty preference cache.
-        AppConfig.Current = new AppConfig();
-        PlayerPrefsMgr.Bind(new MemoryPrefsStore());
     }
 }

@@ -110,14 +110,11 @@ public sealed class HostileInputTests
     public async Task A_body_over_the_cap_is_refused_and_other_methods_are_not_served()
     {
         await using var server = await TestServer.StartAsync();
-        using var big = new HttpRequestMessage(HttpMethod.Get, "/php/public/?log=hi&apkName=x")
-        {
-            Content = new ByteArrayContent(new byte[ServerApp.MaxBody + 1]),
-        };
-        var bigAnswer = await server.Http.SendAsync(big);
+        var big = await RawHttp.GetStatusAsync(server.BaseUrl, "/php/public/?log=hi&apkName=x", ServerApp.MaxBody + 1);
         var post = await server.Http.PostAsync("/php/public/?log=hi&apkName=x", new StringContent("hi", Encoding.UTF8));
 
-        Assert.Equal(HttpStatusCode.RequestEntityTooLarge, bigAnswer.StatusCode);
+        // 413, unless the connection is cut while the client still sends the body it was told not to.
+        Assert.True(big is null or 413, $"status {big}");
         Assert.Equal(HttpStatusCode.MethodNotAllowed, post.StatusCode);
         Assert.Equal(new Storage.StoreCounts(0, 0, 0, 0, 0), await server.CountsAsync());
     }

@@ -10,13 +10,16 @@ namespace Tessaly.Server.Tests;
 public static class RawHttp
 {
     /// <summary>The answer's status code, or none when the server closed the connection without one.</summary>
-    public static async Task<int?> GetStatusAsync(string baseUrl, string target)
+    public static async Task<int?> GetStatusAsync(string baseUrl, string target, int bodyBytes = 0)
     {
         var uri = new Uri(baseUrl);
         using var client = new TcpClient();
         await client.ConnectAsync(uri.Host, uri.Port);
         var stream = client.GetStream();
-        var request = Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: {uri.Authority}\r\nConnection: close\r\n\r\n");
+        var head = Encoding.ASCII.GetBytes($"GET {target} HTTP/1.1\r\nHost: {uri.Authority}\r\nConnection: close\r\n"
+            + (bodyBytes > 0 ? $"Content-Length: {bodyBytes}\r\n" : "") + "\r\n");
+        var request = new byte[head.Length + bodyBytes];
+        head.CopyTo(request, 0);
         try
         {
             for (var at = 0; at < request.Length; at += 64 * 1024)
@@ -24,7 +27,7 @@ public static class RawHttp
         }
         catch (IOException)
         {
-            // The server stopped reading (a request line over its limit): its answer may still be there.
+            // The server stopped reading (a request over its limits): its answer may still be there.
         }
         try
         {

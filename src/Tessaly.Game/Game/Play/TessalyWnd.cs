@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
@@ -15,7 +16,7 @@ namespace Tessaly.Game.Game.Play;
 public sealed class TessalyWnd : BaseWnd
 {
     /// <summary>Makes the tutorial for a freshly built window (none until the tutorial is installed).</summary>
-    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get; set; }
+    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get => GameContext.Current.Switches.GuideFactory; set => GameContext.Current.Switches.GuideFactory = value; }
 
     private readonly Func<IGuidePanel?> _guideOf;
 

@@ -1,6 +1,6 @@
 // A bounded load run against the game's server on loopback:
 //
-//   dotnet run -c Release --project benchmarks/Tessaly.ServerLoad -- [--db PATH|CONNECTION] [--clients 100]
+//   dotnet run -c Release --project tools/Tessaly.ServerLoad -- [--db PATH|CONNECTION] [--clients 100]
 //       [--requests 50000] [--devices 2000]
 //
 // It starts the server (the Release build beside this program) as a child process on a free
