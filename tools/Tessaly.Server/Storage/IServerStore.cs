@@ -13,26 +13,22 @@ public interface IServerStore : IAsyncDisposable
 
     /// <summary>
     /// Takes the player's name, avatar and social id, keeps the better of the stored and the given
-    /// score (reached now when it is new) and sets the country; answers the stored entry.
+    /// score (reached now when it is new), and sets the country of the device's latest usage record
+    /// ("ZZ" when there is none); answers the stored entry.
     /// </summary>
-    Task<StoredPlayer> SubmitAsync(PlayerRecord player, string country, DateTimeOffset now, CancellationToken cancel);
+    Task<StoredPlayer> SubmitAsync(PlayerRecord player, DateTimeOffset now, CancellationToken cancel);
 
     Task<StoredPlayer?> FindAsync(string deviceId, CancellationToken cancel);
 
     /// <summary>The country of the device's latest usage record, or none.</summary>
     Task<string?> UsageCountryAsync(string deviceId, CancellationToken cancel);
 
-    /// <summary>Players ranked above <paramref name="me"/> (on one country's board, or the world's when none).</summary>
-    Task<long> CountAboveAsync(Standing me, string? country, CancellationToken cancel);
-
-    /// <summary>Up to <paramref name="count"/> players just above <paramref name="me"/>, best first.</summary>
-    Task<IReadOnlyList<StoredPlayer>> AboveAsync(Standing me, string? country, int count, CancellationToken cancel);
-
-    /// <summary>Up to <paramref name="count"/> players just below <paramref name="me"/>, best first.</summary>
-    Task<IReadOnlyList<StoredPlayer>> BelowAsync(Standing me, string? country, int count, CancellationToken cancel);
-
-    /// <summary>The best <paramref name="count"/> players, best first.</summary>
-    Task<IReadOnlyList<StoredPlayer>> TopAsync(string? country, int count, CancellationToken cancel);
+    /// <summary>
+    /// The player's place on one board (their country's, or the world's) and the rows asked for,
+    /// read on one connection: the rank, up to <paramref name="around"/> players just above and
+    /// just below, and the best <paramref name="top"/> players other than the player.
+    /// </summary>
+    Task<BoardSlice> SliceAsync(PlayerRecord player, bool world, int around, int top, CancellationToken cancel);
 
     /// <summary>Keeps the day's usage record of a device, with the highest launch count sent for that day.</summary>
     Task RecordUsageAsync(UsageRecord usage, DateTimeOffset now, CancellationToken cancel);

@@ -16,6 +16,7 @@ public abstract class SqlServerStore : IServerStore
     private const string Mine = "(@hi, @lo, @tie, @dev)";
     private const string Best = "score_hi DESC, score_lo DESC, tie DESC, device_id DESC";
     private const string Worst = "score_hi, score_lo, tie, device_id";
+    private const string LatestCountry = "SELECT country FROM usage WHERE device_id = @dev ORDER BY day DESC LIMIT 1";
 
     /// <summary>The statements that create the tables and indexes when they are missing.</summary>
     protected abstract IEnumerable<string> Schema { get; }
@@ -41,12 +42,12 @@ public abstract class SqlServerStore : IServerStore
         }, cancel).ConfigureAwait(false);
     }
 
-    public async Task<StoredPlayer> SubmitAsync(PlayerRecord player, string country, DateTimeOffset now, CancellationToken cancel)
+    public async Task<StoredPlayer> SubmitAsync(PlayerRecord player, DateTimeOffset now, CancellationToken cancel)
     {
         const string better = "(excluded.score_hi, excluded.score_lo) > (players.score_hi, players.score_lo)";
         var sql = $"""
             INSERT INTO players ({PlayerColumns}, updated_at)
-            VALUES (@dev, @name, @avatar, @social, @country, @hi, @lo, @tie, @now)
+            VALUES (@dev, @name, @avatar, @social, COALESCE(({LatestCountry}), @unknown), @hi, @lo, @tie, @now)
             ON CONFLICT (device_id) DO UPDATE SET
               name = excluded.name, avatar = excluded.avatar, social_id = excluded.social_id,
               country = excluded.country, updated_at = excluded.updated_at,
@@ -58,7 +59,7 @@ public abstract class SqlServerStore : IServerStore
         (string, object)[] values =
         [
             ("dev", player.DeviceId), ("name", player.Name), ("avatar", player.Avatar), ("social", player.SocialId),
-            ("country", country), ("hi", player.Score.High), ("lo", player.Score.Low),
+            ("unknown", Fields.UnknownCountry), ("hi", player.Score.High), ("lo", player.Score.Low),
             ("tie", Standing.TieAt(now)), ("now", now.ToUnixTimeMilliseconds()),
         ];
         var rows = await WriteAsync(lease => ReadPlayersAsync(lease, sql, CancellationToken.None, values), cancel).ConfigureAwait(false);
@@ -75,37 +76,48 @@ public abstract class SqlServerStore : IServerStore
     public async Task<string?> UsageCountryAsync(string deviceId, CancellationToken cancel)
     {
         await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
-        return await ScalarAsync(lease, "SELECT country FROM usage WHERE device_id = @dev ORDER BY day DESC LIMIT 1", cancel, ("dev", deviceId)).ConfigureAwait(false) as string;
+        return await ScalarAsync(lease, LatestCountry, cancel, ("dev", deviceId)).ConfigureAwait(false) as string;
     }
 
-    public async Task<long> CountAboveAsync(Standing me, string? country, CancellationToken cancel)
+    public async Task<BoardSlice> SliceAsync(PlayerRecord player, bool world, int around, int top, CancellationToken cancel)
     {
         await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
-        var count = await ScalarAsync(lease, $"SELECT COUNT(*) FROM players WHERE {Board(country)}{Order} > {Mine} AND device_id <> @dev", cancel, Params(me, country)).ConfigureAwait(false);
-        return Convert.ToInt64(count, System.Globalization.CultureInfo.InvariantCulture);
-    }
-
-    public async Task<IReadOnlyList<StoredPlayer>> AboveAsync(Standing me, string? country, int count, CancellationToken cancel)
-    {
-        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
-        var sql = $"SELECT {PlayerColumns} FROM players WHERE {Board(country)}{Order} > {Mine} AND device_id <> @dev ORDER BY {Worst} LIMIT @count";
-        var rows = await ReadPlayersAsync(lease, sql, cancel, [.. Params(me, country), ("count", count)]).ConfigureAwait(false);
-        rows.Reverse();
-        return rows;
-    }
-
-    public async Task<IReadOnlyList<StoredPlayer>> BelowAsync(Standing me, string? country, int count, CancellationToken cancel)
-    {
-        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
-        var sql = $"SELECT {PlayerColumns} FROM players WHERE {Board(country)}{Order} < {Mine} AND device_id <> @dev ORDER BY {Best} LIMIT @count";
-        return await ReadPlayersAsync(lease, sql, cancel, [.. Params(me, country), ("count", count)]).ConfigureAwait(false);
-    }
-
-    public async Task<IReadOnlyList<StoredPlayer>> TopAsync(string? country, int count, CancellationToken cancel)
-    {
-        await using var lease = await OpenReadAsync(cancel).ConfigureAwait(false);
-        var sql = $"SELECT {PlayerColumns} FROM players WHERE {Board(country)}TRUE ORDER BY {Best} LIMIT @count";
-        return await ReadPlayersAsync(lease, sql, cancel, [.. CountryParam(country), ("count", count)]).ConfigureAwait(false);
+        var found = await ReadPlayersAsync(lease, $"SELECT {PlayerColumns} FROM players WHERE device_id = @dev", cancel, ("dev", player.DeviceId)).ConfigureAwait(false);
+        var stored = found.Count > 0 ? found[0] : null;
+        Standing me;
+        string country;
+        if (stored is not null && stored.Score >= player.Score)
+        {
+            (me, country) = (stored.Standing, stored.Country);
+        }
+        else
+        {
+            // Not on the board yet, or a better score than the server has seen (not uploaded yet).
+            me = Standing.Unranked(player.Score, player.DeviceId);
+            country = stored?.Country
+                ?? await ScalarAsync(lease, LatestCountry, cancel, ("dev", player.DeviceId)).ConfigureAwait(false) as string
+                ?? Fields.UnknownCountry;
+        }
+        var board = world ? null : country;
+        var rank = 1 + Convert.ToInt64(await ScalarAsync(lease,
+            $"SELECT COUNT(*) FROM players WHERE {Board(board)}{Order} > {Mine} AND device_id <> @dev", cancel, Params(me, board)).ConfigureAwait(false),
+            System.Globalization.CultureInfo.InvariantCulture);
+        IReadOnlyList<StoredPlayer> above = [], below = [], best = [];
+        if (around > 0)
+        {
+            var up = await ReadPlayersAsync(lease, $"SELECT {PlayerColumns} FROM players WHERE {Board(board)}{Order} > {Mine} AND device_id <> @dev ORDER BY {Worst} LIMIT @count",
+                cancel, [.. Params(me, board), ("count", around)]).ConfigureAwait(false);
+            up.Reverse();
+            above = up;
+            below = await ReadPlayersAsync(lease, $"SELECT {PlayerColumns} FROM players WHERE {Board(board)}{Order} < {Mine} AND device_id <> @dev ORDER BY {Best} LIMIT @count",
+                cancel, [.. Params(me, board), ("count", around)]).ConfigureAwait(false);
+        }
+        if (top > 0)
+        {
+            best = await ReadPlayersAsync(lease, $"SELECT {PlayerColumns} FROM players WHERE {Board(board)}device_id <> @dev ORDER BY {Best} LIMIT @count",
+                cancel, [("dev", player.DeviceId), .. CountryParam(board), ("count", top)]).ConfigureAwait(false);
+        }
+        return new BoardSlice(me.Score, country, rank, above, below, best);
     }
 
     public async Task RecordUsageAsync(UsageRecord usage, DateTimeOffset now, CancellationToken cancel)
