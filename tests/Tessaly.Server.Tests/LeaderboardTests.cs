@@ -146,4 +146,21 @@ public sealed class LeaderboardTests
             Assert.Equal(360 + d, (await store.FindAsync("d" + d, default))!.Score.Low);
         Assert.Equal(40, (await store.CountsAsync(default)).Players);
     }
+
+    [Fact]
+    public async Task A_write_that_fails_fails_alone_and_the_writes_committed_with_it_stand()
+    {
+        await using var test = await TestStore.CreateAsync(TestStore.Sqlite);
+        await using var store = await test.OpenAsync();
+        var board = new Leaderboard(store, new ManualTime(Start));
+        // A record no request can make (a missing name breaks the table's rule), among good ones sent at the same moment.
+        var broken = new PlayerRecord(null!, "broken", 0, new Score(0, 1), "");
+        var good = Enumerable.Range(0, 50).Select(i => Task.Run(() => board.UploadAsync(Player("g" + i, "5"), default))).ToList();
+        var bad = Task.Run(() => board.UploadAsync(broken, default));
+
+        await Task.WhenAll(good);
+        await Assert.ThrowsAnyAsync<Exception>(() => bad);
+        Assert.Equal(50, (await store.CountsAsync(default)).Players);
+        Assert.Equal("ZZ|0|6", await board.UploadAsync(Player("g0", "6"), default));
+    }
 }

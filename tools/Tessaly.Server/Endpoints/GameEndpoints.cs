@@ -82,9 +82,17 @@ public static class GameEndpoints
         }
         catch (WireError e)
         {
-            var log = http.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameEndpoints));
-            log.LogWarning("Refused {Path} from {Address}: {Reason}", http.Request.Path.Value, http.Connection.RemoteIpAddress, e.Message);
+            Logger(http).LogWarning("Refused {Path} from {Address}: {Reason}", http.Request.Path.Value, http.Connection.RemoteIpAddress, e.Message);
             return Results.Text(e.Message, "text/plain; charset=utf-8", statusCode: StatusCodes.Status400BadRequest);
         }
+        catch (Exception e) when (e is System.Data.Common.DbException or TimeoutException)
+        {
+            // The store is down or overloaded: the game treats this like no answer and tries again later.
+            Logger(http).LogError("Store failed on {Path}: {Reason}", http.Request.Path.Value, e.Message);
+            return Results.Text("store unavailable", "text/plain; charset=utf-8", statusCode: StatusCodes.Status503ServiceUnavailable);
+        }
     }
+
+    private static ILogger Logger(HttpContext http) =>
+        http.RequestServices.GetRequiredService<ILoggerFactory>().CreateLogger(typeof(GameEndpoints));
 }
