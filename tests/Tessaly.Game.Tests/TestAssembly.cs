@@ -1,2 +1,3 @@
-// The game tests run one after another for now; each game keeps its state on its own GameContext.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each game keeps its state on its own GameContext (per flow of execution, as the frame host and the
+// shared random source), so the test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

@@ -34,6 +34,9 @@ public static class GameBoot
     {
         ArgumentNullException.ThrowIfNull(options);
         var context = GameContext.ForNewGame();
+        // The UI packages and the effect library are read from the process's asset folder; the
+        // game's own files (levels, tables, texts) from the context's.
+        AssetStore.Default = options.Assets;
         context.Assets = options.Assets;
         context.Config = AppConfig.Load(options.Assets, options.ConfigFile);
         ApplyStartValues(options);

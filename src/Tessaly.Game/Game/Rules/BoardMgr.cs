@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;

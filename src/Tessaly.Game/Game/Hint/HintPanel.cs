@@ -9,7 +9,7 @@ using Tessaly.UI;
 using Tessaly.UI.Packages;
 using Tessaly.UI.Tweening;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>
 /// The player's hint on the game window. Once the board has stood still for <see cref="StillSeconds"/> the
