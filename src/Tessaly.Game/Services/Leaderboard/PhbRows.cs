@@ -34,7 +34,8 @@ public static class PhbRows
         if (item.GetChild<UIText>("_Name") is { } nameText)
         {
             nameText.Text = isMe && ownName is not null ? ownName : name;
-            nameText.Align = mirrored ? HorizontalAlign.Right : HorizontalAlign.Left;
+            // A right-to-left name already starts at the right of its box.
+            nameText.Align = mirrored && !IsRightToLeft(nameText.Text) ? HorizontalAlign.Right : HorizontalAlign.Left;
         }
         if (item.GetChild<UIText>("_Score") is { } scoreText)
         {
@@ -43,6 +44,19 @@ public static class PhbRows
         }
         item.GetController("_No")?.SelectedIndex = index == 0 ? 0 : 1;
         item.GetController("_IsMe")?.SelectedIndex = isMe ? 1 : 0;
+    }
+
+    /// <summary>Whether the text's first letter of a strong direction is Hebrew or Arabic.</summary>
+    private static bool IsRightToLeft(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFF'))
+                return true;
+            if (char.IsLetter(c))
+                return false;
+        }
+        return false;
     }
 
     private static long ParsePart(string text) =>
