@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaly.Game.Frame.Lang;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Services.Leaderboard;
@@ -33,7 +34,7 @@ public static class PhbRows
         var mirrored = UIRoot.Current?.RightToLeft == true;
         if (item.GetChild<UIText>("_Name") is { } nameText)
         {
-            nameText.Text = isMe && ownName is not null ? ownName : name;
+            nameText.Text = isMe && ownName is not null ? ownName : DisplayName(name);
             // A right-to-left name already starts at the right of its box.
             nameText.Align = mirrored && !IsRightToLeft(nameText.Text) ? HorizontalAlign.Right : HorizontalAlign.Left;
         }
@@ -45,6 +46,15 @@ public static class PhbRows
         item.GetController("_No")?.SelectedIndex = index == 0 ? 0 : 1;
         item.GetController("_IsMe")?.SelectedIndex = isMe ? 1 : 0;
     }
+
+    /// <summary>
+    /// A player who never chose a name is known by the device id: shown as "Player" and the id's
+    /// first four characters rather than 32 hexadecimal digits.
+    /// </summary>
+    public static string DisplayName(string name) =>
+        name.Length >= 16 && name.All(char.IsAsciiHexDigit)
+            ? LangText.Get("玩家") + " " + name[..4].ToUpperInvariant()
+            : name;
 
     /// <summary>Whether the text's first letter of a strong direction is Hebrew or Arabic.</summary>
     private static bool IsRightToLeft(string text)

@@ -41,7 +41,7 @@ public sealed class PhbWnd : BaseWnd
     {
         _countryText = "";
         _globalText = "";
-        _rows = FindChild<UIList>("_List") is { } list ? new PhbRowList(list) : null;
+        _rows = FindChild<UIList>("_List") is { } list ? new PhbRowList(list, () => LangText.Get("我")) : null;
         _mode = GetComponent()?.GetController("_Mode");
         _mode?.Changed += _ => Refresh();
         if (FindChild<UIObject>("_Switch") is { } switcher)
