@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;

@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.UI;

@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Engine.Json;
 using Tessaly.Game.Services.Leaderboard;
 

@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Scene;
 using Tessaly.Engine.Time;

@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Meta.Tasks;
