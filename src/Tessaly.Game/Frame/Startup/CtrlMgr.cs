@@ -26,8 +26,8 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 6 leaderboard, 12 share, 14 games service, 15 themes,
-    /// 16 daily challenge, 19 lucky spin,
+    /// 6 leaderboard, 12 share, 14 games service,
+    /// 16 daily challenge,
     /// 26 cross-promotion.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
@@ -44,8 +44,10 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<SettingCtrl>(),    // 10
         Feature<GoodCtrl>(),       // 11
         Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
+        Feature<Meta.Themes.ThemeCtrl>(), // 15
         Feature<ExitCtrl>(),       // 17
         Feature<Meta.Gifts.StopCtrl>(), // 18
+        Feature<Meta.Spin.RotateCtrl>(), // 19
         Feature<Effects.CoinFlyCtrl>(), // 20
         Feature<LoadingCtrl>(),    // 21
         Feature<TipCtrl>(),        // 22
