@@ -123,24 +123,26 @@ public sealed class ThemeArt : IArtPackage
         Ink.Stroke(c, rim, Tint.Alpha(SKColors.White, 0.8f), 3f);
     }
 
-    /// <summary>Nine blocks of the colour set in a loose stack.</summary>
+    /// <summary>All ten blocks of the colour set, in two columns of five.</summary>
     private static void ColourSetIcon(SKCanvas c, SKRect box, bool jewel)
     {
-        var scale = box.Width / 150f * 0.52f;
-        for (var row = 0; row < 3; row++)
+        const float rowGap = 6, colGap = 10;
+        var scale = MathF.Min(box.Width * 0.9f / (2 * BoardMetrics.BlockWidth + colGap), box.Height * 0.9f / (5 * BoardMetrics.BlockHeight + 4 * rowGap));
+        var bw = BoardMetrics.BlockWidth * scale;
+        var bh = BoardMetrics.BlockHeight * scale;
+        var gap = colGap * scale;
+        var left = box.MidX - bw - gap / 2;
+        var top = box.MidY - (5 * bh + 4 * rowGap * scale) / 2;
+        for (var n = 1; n <= 10; n++)
         {
-            for (var col = 0; col < 3; col++)
-            {
-                var n = row * 3 + col + 1;
-                c.Save();
-                c.Translate(box.Left + box.Width * (0.06f + 0.3f * col), box.Top + box.Height * (0.2f + 0.24f * row));
-                c.Scale(scale * 0.58f / 0.52f);
-                if (jewel)
-                    GemBlocks.Normal(c, Palette.JewelBlock(n));
-                else
-                    Blocks.Normal(c, Palette.Block(n));
-                c.Restore();
-            }
+            c.Save();
+            c.Translate(left + (n - 1) / 5 * (bw + gap), top + (n - 1) % 5 * (bh + rowGap * scale));
+            c.Scale(scale);
+            if (jewel)
+                GemBlocks.Normal(c, Palette.JewelBlock(n));
+            else
+                Blocks.Normal(c, Palette.Block(n));
+            c.Restore();
         }
     }
 

@@ -29,6 +29,7 @@ public sealed class ThemeSaleWnd : BaseWnd
     public override bool OnOpen()
     {
         FindChild<UIButton>("_UseCoin")?.Click += _ => BuyWithCoins();
+        FindChild<UIButton>("_UseCoin")?.Title = Price.ToString(CultureInfo.InvariantCulture);
         FindChild<UIButton>("_LookAds")?.Click += _ => MsgHelper.WatchVideo(watched =>
         {
             if (watched && IsAlive() && !IsClosing)

@@ -39,14 +39,14 @@ public sealed class ThemeUnlockWnd : BaseWnd
 
     public override void ChangeLge()
     {
-        FindChild<UIObject>("_DescLab1")?._MText = "物品解锁";
-        FindChild<UIObject>("_DescLab2")?._MText = "点击继续";
+        FindChild<UIObject>("_Stage._DescLab1")?._MText = "物品解锁";
+        FindChild<UIObject>("_Stage._DescLab2")?._MText = "点击继续";
     }
 
     public void SetItem(int key, Action? callback)
     {
         _callback = callback;
-        FindChild<UIObject>("_Icon")?.Icon = ThemeData.ItemPicture(key);
+        FindChild<UIObject>("_Stage._Icon")?.Icon = ThemeData.ItemPicture(key);
         MsgHelper.PlaySound("通用-礼包奖励1");
         Armed = false;
         _arm.Kill();
