@@ -34,7 +34,7 @@ public sealed class WindowOpener : Component
     };
 
     /// <summary>Opening messages that carry two ints and a callback, and the ints sent: an item to sell or show, a prize.</summary>
-    private static readonly Dictionary<MsgID, (int, int)> WithInt2 = new()
+    private static readonly IReadOnlyDictionary<MsgID, (int, int)> WithInt2 = new Dictionary<MsgID, (int, int)>
     {
         [MsgID.ThemeSaleWnd] = (2, 0), [MsgID.ThemeUnlockWnd] = (102, 0), [MsgID.RotateRewardWnd] = (0, 100),
     };

@@ -2,7 +2,7 @@ using System.Globalization;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;
-using Tessaly.Game.Meta.Tasks;
+using Tessaly.Game.Frame.Bus.Payloads;
 
 namespace Tessaly.Game.Meta.Themes;
 
