@@ -62,6 +62,13 @@ public sealed class ThemeWnd : BaseWnd
         ThemeChanged(false);
     }
 
+    /// <summary>The window's own backdrop is the chosen background, so a new one shows at once.</summary>
+    public override void ThemeChanged(bool created)
+    {
+        if (FindChild<UIImage>("bg") is { } bg)
+            bg.Url = ThemeData.BackgroundUrl(ThemeData.Bg);
+    }
+
     /// <summary>An interstitial may follow; the new look is broadcast.</summary>
     public override bool OnClose()
     {

@@ -46,6 +46,11 @@ public sealed class SpinTests
         Assert.Contains("StopLoopSound", bus.Sent);
         Assert.False(wheel.FindChild<UIObject>("_Spin")!.Visible);
         Assert.False(MsgHelper.SendNil(MsgID.FreeLuckySpin)!.GetBool());
+        // The prize is on its way: neither the close button nor the blank lets it go.
+        Assert.False(wheel.CloseButton!.Visible);
+        wheel.OnBlankClick();
+        game.Run(0.4);
+        Assert.True(wheel.IsAlive());
 
         // It runs on and eases onto the prize, whose window pays it and closes both.
         game.RunUntil(() => game.Top is ClaimWnd, 10, "the prize");
