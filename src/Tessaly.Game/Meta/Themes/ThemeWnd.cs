@@ -96,6 +96,7 @@ public sealed class ThemeWnd : BaseWnd
         item.GetController("_Lock")?.SelectedIndex = owned ? 0 : 1;
         item.GetChild("price._Price")?.Text = ThemeData.Price(key).ToString(CultureInfo.InvariantCulture);
         item.GetChild("_InUse")?._MText = "使用中";
+        item.GetChild("owned._Use")?._MText = "使用";
         item.ClearClick();
         var chosen = ThemeData.Chosen(tab) == key;
         item.GetController("_Model")?.SelectedIndex = chosen ? 1 : 0;
