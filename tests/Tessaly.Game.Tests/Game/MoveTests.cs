@@ -172,6 +172,11 @@ public class MoveTests
         Assert.True(BoardMgr.board[2].IsComplete(4));
         Assert.True(LevelMgr.levelOver);
         Assert.Equal(2, h.Log.Events.Count(e => e.StartsWith("CompleteTask:Bom_Block", StringComparison.Ordinal)));
+
+        // The first landing won the level; the second one completes its bottle and nothing more.
+        h.Run(3);
+        Assert.Single(h.Log.Events, e => e.StartsWith("UmengLvSuccess", StringComparison.Ordinal));
+        Assert.Single(h.Log.Events, e => e == "OpenTessalyGameOver");
     }
 
     [Fact]
