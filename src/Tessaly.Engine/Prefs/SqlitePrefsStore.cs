@@ -250,13 +250,20 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
+            // A file another program wrote may hold anything in any column: every row is read by the
+            // types it really holds, and one that does not fit is skipped, never the start-up.
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+            {
+                EngineLog.Warning("A preference row without a key or a type is ignored.");
+                continue;
+            }
             var key = reader.GetString(0);
-            // 64-bit reads: a number that does not fit (a hand edit, another program) skips its row, not the start-up.
+            var stored = reader.IsDBNull(2) ? null : reader.GetFieldType(2);
             PrefValue? value = reader.GetInt64(1) switch
             {
-                (int)PrefKind.Int when !reader.IsDBNull(2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var n => PrefValue.Of((int)n),
-                (int)PrefKind.Float when !reader.IsDBNull(2) => PrefValue.Of((float)reader.GetDouble(2)),
-                (int)PrefKind.String when !reader.IsDBNull(2) => PrefValue.Of(reader.GetString(2)),
+                (int)PrefKind.Int when stored == typeof(long) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var n => PrefValue.Of((int)n),
+                (int)PrefKind.Float when stored == typeof(double) || stored == typeof(long) => PrefValue.Of((float)reader.GetDouble(2)),
+                (int)PrefKind.String when stored == typeof(string) => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };
             if (value is { } v) Table.Load(key, v);

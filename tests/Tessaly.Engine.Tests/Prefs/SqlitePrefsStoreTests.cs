@@ -177,6 +177,38 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void Rows_without_a_key_or_a_type_or_holding_another_type_are_skipped_and_the_store_keeps_working()
+    {
+        // A file written by another program: its table lets keys and kinds be NULL.
+        using (var connection = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            connection.Open();
+            using var edit = connection.CreateCommand();
+            edit.CommandText = """
+                PRAGMA user_version = 1;
+                CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, value);
+                INSERT INTO prefs VALUES (NULL, 0, 5), ('nokind', NULL, 5), ('TessalyLv', 0, 'abc'),
+                    ('speed', 1, 'fast'), ('name', 2, x'00ff'), ('kindtext', 'zero', 3), ('coins', 0, 57), ('volume', 1, 2);
+                """;
+            edit.ExecuteNonQuery();
+        }
+
+        using var log = new LogCapture();
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            Assert.Equal(57, store.GetInt("coins"));
+            Assert.Equal(2f, store.GetFloat("volume"));
+            foreach (var key in new[] { "nokind", "TessalyLv", "speed", "name", "kindtext" })
+                Assert.False(store.HasKey(key), key);
+            Assert.Equal(6, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("ignored", StringComparison.Ordinal)));
+            store.SetInt("TessalyLv", 3);
+        }
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(3, reopened.GetInt("TessalyLv"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_created_gives_one_error_line_and_a_memory_store()
     {
         File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
