@@ -143,11 +143,11 @@ public static class EngineLog
         {
             s_file!.Write(line.ToString());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            // The disk went away under us: say so once and carry on without the file.
-            Console.Error.WriteLine($"[EngineLog] log file stopped: {e.Message}");
-            s_file!.Dispose();
+            // The disk is full or went away under us: say so once and carry on without the file.
+            Console.Error.WriteLine($"[EngineLog] the log file {s_file!.CurrentPath} cannot be written ({e.Message}); the log goes on the console only.");
+            s_file.Dispose();
             s_file = null;
         }
     }

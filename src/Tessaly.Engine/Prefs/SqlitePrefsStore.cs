@@ -47,25 +47,51 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     public string FilePath { get; }
 
     /// <summary>
-    /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>, or, when that folder
-    /// cannot be created or written, an in-memory store after one clear error line.
+    /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>. On a full or read-only disk
+    /// the saves still load and every write-out is retried until the disk takes it; only when there is no
+    /// file to read and none can be made, an in-memory store after one clear error line.
     /// </summary>
     public static IPrefsStore OpenDefault(string dataFolder, INowSource? now = null)
     {
-        if (!DataFolder.TryPrepare(dataFolder, out var error))
+        var path = Path.Combine(dataFolder, FileName);
+        if (!DataFolder.TryPrepare(dataFolder, out var error) && !File.Exists(path))
         {
             EngineLog.Error(error);
             return new MemoryPrefsStore();
         }
         try
         {
-            return Open(Path.Combine(dataFolder, FileName), now);
+            return Open(path, now);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
-            return new MemoryPrefsStore();
+            return (IPrefsStore?)OpenAlone(path, e.Message) ?? Fallback($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
         }
+    }
+
+    /// <summary>
+    /// The store on a disk that refuses new bytes: the journal's shared index, a file beside the store, cannot
+    /// be made there, so the store keeps it in memory, holding the file alone (the game's instance lock keeps a
+    /// second copy out anyway). The saves load; write-outs fail and are retried. Null when even that fails.
+    /// </summary>
+    private static SqlitePrefsStore? OpenAlone(string path, string why)
+    {
+        try
+        {
+            var store = OnConnection(Path.GetFullPath(path), alone: true);
+            EngineLog.Error($"The preference file {path} cannot be written now ({why}); the game plays on and keeps trying to save.");
+            return store;
+        }
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+        {
+            return null;
+        }
+    }
+
+    private static MemoryPrefsStore Fallback(string error)
+    {
+        EngineLog.Error(error);
+        return new MemoryPrefsStore();
     }
 
     /// <summary>
@@ -90,9 +116,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     }
 
     /// <summary>The store on a new connection; the connection is closed again when reading the values fails.</summary>
-    private static SqlitePrefsStore OnConnection(string path)
+    private static SqlitePrefsStore OnConnection(string path, bool alone = false)
     {
-        var connection = Connect(path);
+        var connection = Connect(path, alone);
         try
         {
             return new SqlitePrefsStore(path, connection);
@@ -168,7 +194,7 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         _connection.Dispose();
     }
 
-    private static SqliteConnection Connect(string path)
+    private static SqliteConnection Connect(string path, bool alone)
     {
         var builder = new SqliteConnectionStringBuilder
         {
@@ -184,6 +210,8 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         try
         {
             connection.Open();
+            // Before the first read: an exclusive connection keeps the journal's index in memory, not in "-shm".
+            if (alone) Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
             Execute(connection, "PRAGMA journal_mode = WAL");
             // FULL: a completed write-out survives a power cut too, at one sync per write-out (at most one a second).
             Execute(connection, "PRAGMA synchronous = FULL");

@@ -79,4 +79,33 @@ public class EngineLogTests
         Assert.False(EngineLog.StartFile(folder.File("blocker/logs")));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Cannot write the log file", StringComparison.Ordinal));
     }
+    [Fact]
+    public void A_log_file_the_disk_refuses_stops_with_one_console_line_and_logging_goes_on()
+    {
+        // /dev/full takes no byte: a disk that filled up under the game (Linux, where the game and CI run).
+        if (!File.Exists("/dev/full"))
+            return;
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File(EngineLog.FileName), "/dev/full");
+        var console = new StringWriter();
+        var saved = Console.Error;
+        Console.SetError(console);
+        try
+        {
+            Assert.True(EngineLog.StartFile(folder.Path));
+            // A short line stays in the file's buffer when the write fails: closing the file fails again.
+            EngineLog.Log("refused");
+            EngineLog.Error("a line after the file stopped");
+            EngineLog.Log("and another");
+            Assert.Null(EngineLog.FilePath);
+        }
+        finally
+        {
+            Console.SetError(saved);
+            EngineLog.StopFile();
+        }
+        var text = console.ToString();
+        Assert.Single(text.Split('\n'), l => l.Contains("log file", StringComparison.Ordinal) && l.Contains(folder.Path, StringComparison.Ordinal));
+        Assert.Contains("a line after the file stopped", text, StringComparison.Ordinal);
+    }
 }

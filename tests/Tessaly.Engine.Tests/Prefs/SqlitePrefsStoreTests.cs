@@ -209,6 +209,32 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
+    public void On_a_full_disk_where_the_journal_index_cannot_be_made_the_saves_load_and_are_written_once_there_is_room()
+    {
+        // On a full disk the journal's shared index beside the file cannot be made; /dev/full, which takes
+        // no byte, stands in for it (Linux, where the game and CI run).
+        if (!File.Exists("/dev/full"))
+            return;
+        using (var store = SqlitePrefsStore.Open(_path))
+            store.SetInt("TessalyLv", 40);
+        File.CreateSymbolicLink(_path + "-shm", "/dev/full");
+
+        using var log = new LogCapture();
+        var full = Assert.IsType<SqlitePrefsStore>(SqlitePrefsStore.OpenDefault(_folder.Path));
+        Assert.Equal(40, full.GetInt("TessalyLv"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("keeps trying to save", StringComparison.Ordinal));
+        full.SetInt("TessalyLv", 41);
+        full.Save();
+        Assert.False(full.HasUnsavedChanges);
+        full.Dispose();
+
+        File.Delete(_path + "-shm");
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(41, reopened.GetInt("TessalyLv"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_created_gives_one_error_line_and_a_memory_store()
     {
         File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
