@@ -65,27 +65,36 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return (IPrefsStore?)OpenAlone(path, e.Message) ?? Fallback($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
+            return (IPrefsStore?)OpenOnRefusingDisk(path, e.Message)
+                ?? Fallback($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
         }
     }
 
     /// <summary>
-    /// The store on a disk that refuses new bytes: the journal's shared index, a file beside the store, cannot
-    /// be made there, so the store keeps it in memory, holding the file alone (the game's instance lock keeps a
-    /// second copy out anyway). The saves load; write-outs fail and are retried. Null when even that fails.
+    /// The store on a disk that refuses new bytes. On a full disk the journal's shared index, a file beside the
+    /// store, cannot be made, so the store keeps it in memory and holds the file alone (the game's instance lock
+    /// keeps a second copy out anyway); write-outs fail and are retried until the disk has room. On a read-only
+    /// disk the file is only read: the saves load and the changes are kept for the run. Null when neither works.
     /// </summary>
-    private static SqlitePrefsStore? OpenAlone(string path, string why)
+    private static SqlitePrefsStore? OpenOnRefusingDisk(string path, string why)
     {
-        try
+        path = Path.GetFullPath(path);
+        foreach (var access in (ReadOnlySpan<Access>)[Access.Alone, Access.ReadOnly])
         {
-            var store = OnConnection(Path.GetFullPath(path), alone: true);
-            EngineLog.Error($"The preference file {path} cannot be written now ({why}); the game plays on and keeps trying to save.");
-            return store;
+            try
+            {
+                var store = OnConnection(path, access);
+                EngineLog.Error(access == Access.Alone
+                    ? $"The preference file {path} cannot be written now ({why}); the game plays on and keeps trying to save."
+                    : $"The preference file {path} can only be read ({why}); the game plays on, but what changes now is not kept after this run.");
+                return store;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                why = e.Message;
+            }
         }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
-        {
-            return null;
-        }
+        return null;
     }
 
     private static MemoryPrefsStore Fallback(string error)
@@ -116,9 +125,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     }
 
     /// <summary>The store on a new connection; the connection is closed again when reading the values fails.</summary>
-    private static SqlitePrefsStore OnConnection(string path, bool alone = false)
+    private static SqlitePrefsStore OnConnection(string path, Access access = Access.Shared)
     {
-        var connection = Connect(path, alone);
+        var connection = Connect(path, access);
         try
         {
             return new SqlitePrefsStore(path, connection);
@@ -194,12 +203,14 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         _connection.Dispose();
     }
 
-    private static SqliteConnection Connect(string path, bool alone)
+    private static SqliteConnection Connect(string path, Access access)
     {
+        var readOnly = access == Access.ReadOnly;
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Read-only: "immutable" reads the file as it stands, without the journal files a read-only disk cannot hold.
+            DataSource = readOnly ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // Pooling would keep the file open after Dispose and leave -wal/-shm behind.
             Pooling = false,
             // A second game instance holding the write lock makes a write-out wait at most this
@@ -211,8 +222,8 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         {
             connection.Open();
             // Before the first read: an exclusive connection keeps the journal's index in memory, not in "-shm".
-            if (alone) Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
-            Execute(connection, "PRAGMA journal_mode = WAL");
+            if (access == Access.Alone) Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            if (!readOnly) Execute(connection, "PRAGMA journal_mode = WAL");
             // FULL: a completed write-out survives a power cut too, at one sync per write-out (at most one a second).
             Execute(connection, "PRAGMA synchronous = FULL");
             using (var check = connection.CreateCommand())
@@ -221,12 +232,12 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
                 var result = check.ExecuteScalar() as string;
                 if (result != "ok") throw new InvalidDataException($"integrity check: {result}");
             }
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            if (!readOnly) Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
             using (var version = connection.CreateCommand())
             {
                 version.CommandText = "PRAGMA user_version";
                 var found = Convert.ToInt32(version.ExecuteScalar(), CultureInfo.InvariantCulture);
-                if (found == 0) Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+                if (found == 0 && !readOnly) Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
                 else if (found != SchemaVersion) throw new InvalidDataException($"unknown store version {found}");
             }
             return connection;
@@ -236,6 +247,14 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>How the file is opened: shared with other connections (the normal case), alone, or only read.</summary>
+    private enum Access
+    {
+        Shared,
+        Alone,
+        ReadOnly,
     }
 
     private static void Execute(SqliteConnection connection, string sql)
