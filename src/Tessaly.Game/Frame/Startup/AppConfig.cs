@@ -69,6 +69,9 @@ public sealed class AppConfig
     [JsonPropertyName("adsSimulation")]
     public AdsSimulation AdsSimulation = new();
 
+    /// <summary>Largest configuration file read; a longer one (or an endless one) is refused.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>The configuration in use; the defaults of this class until start-up loads the files.</summary>
     public static AppConfig Current { get; set; } = new();
 
@@ -85,7 +88,7 @@ public sealed class AppConfig
             string? text = null;
             try
             {
-                text = File.ReadAllText(overrideFile);
+                text = LimitedFile.ReadAllText(overrideFile, MaxFileBytes);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
             {
