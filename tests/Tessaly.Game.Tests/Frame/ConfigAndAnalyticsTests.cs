@@ -48,6 +48,27 @@ public sealed class ConfigAndAnalyticsTests : IDisposable
     }
 
     [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("a folder", "is missing")]
+    [InlineData("{ \"BoardId\": 5 }", "wrong type")]
+    [InlineData("{ \"BoardId\": ", "malformed")]
+    public void A_shipped_configuration_that_is_missing_or_broken_names_itself_in_one_line(string content, string reason)
+    {
+        if (content == "a folder")
+            Directory.CreateDirectory(Path.Combine(_files.Root, "config.json"));
+        else if (content != "missing")
+            _files.Write("config.json", content);
+        using var log = new LogCapture();
+
+        var config = AppConfig.Load(_files.Store);
+
+        Assert.Equal(new AppConfig().BoardId, config.BoardId);
+        var line = Assert.Single(log.Texts(LogLevel.Error).Concat(log.Texts(LogLevel.Warning)));
+        Assert.Contains("config.json", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Theory]
     [InlineData("/dev/urandom")]
     [InlineData("/dev/zero")]
     [InlineData("huge.json")]

@@ -38,10 +38,9 @@ public static class LevelFile
             error = "wrapped text is not Base64";
             return null;
         }
-        var record = JsonRecords.FromJson<BirdJson>(json);
-        if (record == null)
+        if (!JsonRecords.TryFromJson<BirdJson>(json, out var record, out var why) || record == null)
         {
-            error = "malformed JSON";
+            error = "malformed JSON (" + why.TrimEnd('.') + ")";
             return null;
         }
         error = Check(record);
