@@ -33,6 +33,9 @@ public sealed class DesktopHost
         _assets = assets;
     }
 
+    /// <summary>What to do when no window can be opened, said after the reason on the same line.</summary>
+    public const string WithoutAWindow = "Use --headless to run without a window, or run in a virtual display: xvfb-run -a scripts/play.";
+
     /// <summary>The exit code of a start refused because another game holds the data folder.</summary>
     public const int AlreadyRunningExitCode = 3;
 
@@ -96,7 +99,7 @@ public sealed class DesktopHost
         }
         catch (InvalidOperationException e)
         {
-            _error.WriteLine(e.Message + " Use --headless to run without a window.");
+            _error.WriteLine(e.Message + " " + WithoutAWindow);
             return 1;
         }
         using (window)
