@@ -44,15 +44,23 @@ public sealed class NoDisplayTests : IDisposable
     [InlineData(null, true, "DISPLAY is not set")]
     [InlineData(" ", true, "DISPLAY is not set")]
     [InlineData(":5", false, "\":5\" cannot be reached")]
-    [InlineData(":5", null, "libX11.so.6 is not installed")]
     [InlineData(":5", true, null)]
-    public void The_check_names_what_is_missing(string? display, bool? opens, string? missing)
+    public void The_check_names_what_is_missing(string? display, bool connects, string? missing)
     {
-        var said = DisplayCheck.Missing(display, _ => opens);
+        var said = DisplayCheck.Missing(display, _ => connects);
         if (missing is null)
             Assert.Null(said);
         else
             Assert.Contains(missing, said, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_display_number_no_server_listens_on_is_not_reached_and_a_running_one_is()
+    {
+        Assert.False(DisplayCheck.CanConnect(FreeDisplay()));
+        Assert.False(DisplayCheck.CanConnect("unix" + FreeDisplay() + ".0"));
+        if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } running && running.StartsWith(':'))
+            Assert.True(DisplayCheck.CanConnect(running));
     }
 
     /// <summary>An X display number no server listens on.</summary>

@@ -108,4 +108,31 @@ public class EngineLogTests
         Assert.Single(text.Split('\n'), l => l.Contains("log file", StringComparison.Ordinal) && l.Contains(folder.Path, StringComparison.Ordinal));
         Assert.Contains("a line after the file stopped", text, StringComparison.Ordinal);
     }
+    [Fact]
+    public void The_console_shows_warnings_and_worse_one_line_each_and_the_file_keeps_everything_with_stack_traces()
+    {
+        using var folder = new TempFolder();
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var (savedOut, savedError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            Assert.True(EngineLog.StartFile(folder.Path));
+            EngineLog.Log("console check: a line for the file only");
+            EngineLog.Warning("console check: a warning");
+            EngineLog.Error("console check: an error");
+        }
+        finally
+        {
+            Console.SetOut(savedOut);
+            Console.SetError(savedError);
+            EngineLog.StopFile();
+        }
+        var console = (output + "\n" + error).Split('\n').Where(l => l.Contains("console check", StringComparison.Ordinal) || l.TrimStart().StartsWith("at ", StringComparison.Ordinal)).ToList();
+        Assert.Equal(["[Warning] console check: a warning", "[Error] console check: an error"], console.Select(l => l.TrimEnd('\r')));
+        var file = File.ReadAllText(folder.File(EngineLog.FileName));
+        Assert.Contains("[Log] console check: a line for the file only", file, StringComparison.Ordinal);
+        Assert.Matches(@"\[Error\] console check: an error\n\s+at ", file);
+    }
 }
