@@ -4,6 +4,7 @@ using System.Text.Json.Serialization;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Game.Frame.Startup;
@@ -76,7 +77,7 @@ public sealed class AppConfig
     public const int MaxFileBytes = 1024 * 1024;
 
     /// <summary>The configuration in use; the defaults of this class until start-up loads the files.</summary>
-    public static AppConfig Current { get; set; } = new();
+    public static AppConfig Current { get => GameContext.Current.Config; set => GameContext.Current.Config = value; }
 
     /// <summary>
     /// The shipped "config.json" with the fields of <paramref name="overrideFile"/> laid over it. A file that
