@@ -62,8 +62,8 @@ public sealed class DesktopHost
 
         var dataFolder = DataFolder.Resolve(_options.DataDir);
         InstanceLock? folderLock = null;
-        // The reason already says that the folder cannot be written and that progress is not kept.
-        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file either.");
+        // The reason already says that the folder cannot be written; the preference store says what it does about it.
+        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file.");
         else if (InstanceLock.TryAcquire(dataFolder, out folderLock) == InstanceLock.Outcome.HeldByAnother)
         {
             // Refused before the log file opens, so the running game's log and save stay untouched.

@@ -21,53 +21,60 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     // Error codes that mean "this file is not a sound prefs database" rather than "cannot reach the disk".
     private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24, SqliteMismatch = 20;
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    // None while the file could not be opened at all: each write-out tries to open it first.
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
+    private SqliteCommand? _deleteAll;
     private int _failedSaves;
     private int _savesToSkip;
     private bool _disposed;
+    private bool _givenUp;
 
     private SqlitePrefsStore(string path, SqliteConnection connection)
     {
         FilePath = path;
-        _connection = connection;
-        _upsert = Command("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsert.Parameters.Add("$value", SqliteType.Blob);
-        _delete = Command("DELETE FROM prefs WHERE key = $key");
-        _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = Command("DELETE FROM prefs");
+        Attach(connection);
         Load();
     }
+
+    /// <summary>A store whose file cannot be opened yet: it starts empty and opens the file at a later write-out.</summary>
+    private SqlitePrefsStore(string path) => FilePath = path;
 
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Whether the file is open (false while a store that could not open it keeps trying).</summary>
+    public bool IsOpen => _connection is not null;
+
     /// <summary>
     /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>. On a full or read-only disk
-    /// the saves still load and every write-out is retried until the disk takes it; only when there is no
-    /// file to read and none can be made, an in-memory store after one clear error line.
+    /// the saves still load and every write-out is retried until the disk takes it. With no file to read and
+    /// none that can be made now, the store starts empty and makes the file at a later write-out, after one
+    /// clear error line.
     /// </summary>
     public static IPrefsStore OpenDefault(string dataFolder, INowSource? now = null)
     {
-        var path = Path.Combine(dataFolder, FileName);
-        if (!DataFolder.TryPrepare(dataFolder, out var error) && !File.Exists(path))
-        {
-            EngineLog.Error(error);
-            return new MemoryPrefsStore();
-        }
+        var path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        // The folder's own problem is told where the folder is prepared; here only what the store does about it.
+        if (!DataFolder.TryPrepare(dataFolder, out _) && !File.Exists(path))
+            return Pending(path, $"The preference file {path} cannot be made now.");
         try
         {
             return Open(path, now);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            return (IPrefsStore?)OpenOnRefusingDisk(path, e.Message)
-                ?? Fallback($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
+            return OpenOnRefusingDisk(path, e.Message)
+                ?? Pending(path, $"The preference file in {dataFolder} cannot be opened ({e.Message}).");
         }
+    }
+
+    /// <summary>No file to read and none can be made now: the game plays on from a fresh store and keeps trying to make it.</summary>
+    private static SqlitePrefsStore Pending(string path, string why)
+    {
+        EngineLog.Error(why.TrimEnd('.') + "; the game plays on and keeps trying to save.");
+        return new SqlitePrefsStore(path);
     }
 
     /// <summary>
@@ -95,12 +102,6 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
             }
         }
         return null;
-    }
-
-    private static MemoryPrefsStore Fallback(string error)
-    {
-        EngineLog.Error(error);
-        return new MemoryPrefsStore();
     }
 
     /// <summary>
@@ -154,16 +155,18 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         }
         try
         {
-            using (var transaction = _connection.BeginTransaction())
+            if (_connection is null && !TryAttach())
+                return;
+            using (var transaction = _connection!.BeginTransaction())
             {
-                _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
+                _upsert!.Transaction = _delete!.Transaction = _deleteAll!.Transaction = transaction;
                 if (Table.ClearedAll) _deleteAll.ExecuteNonQuery();
                 foreach (var key in Table.Changed)
                 {
                     if (Table.Values.TryGetValue(key, out var value)) Upsert(key, value);
                     else
                     {
-                        _delete.Parameters[0].Value = key;
+                        _delete!.Parameters[0].Value = key;
                         _delete.ExecuteNonQuery();
                     }
                 }
@@ -173,12 +176,51 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
             if (_failedSaves > 0) EngineLog.Log($"The preference file {FilePath} is written again.");
             _failedSaves = 0;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            if (_failedSaves == 0) EngineLog.Error($"Cannot write the preference file {FilePath}: {e.Message}. The changes are kept and retried.");
+            if (_failedSaves == 0 && IsOpen) EngineLog.Error($"Cannot write the preference file {FilePath}: {e.Message.TrimEnd('.')}. The changes are kept and retried.");
             _failedSaves++;
             _savesToSkip = Math.Min(1 << Math.Min(_failedSaves, 10), 1024);
         }
+    }
+
+    /// <summary>
+    /// Opens the file a pending store could not open before. Only a new or empty file takes this run's values:
+    /// one that turns up holding saves of its own (a disk that came back) is never written over.
+    /// </summary>
+    private bool TryAttach()
+    {
+        if (_givenUp)
+            return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var connection = Connect(FilePath, Access.Shared);
+        using (var count = connection.CreateCommand())
+        {
+            count.CommandText = "SELECT COUNT(*) FROM prefs";
+            if (Convert.ToInt64(count.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
+            {
+                connection.Dispose();
+                _givenUp = true;
+                EngineLog.Error($"The preference file {FilePath} can be opened now but holds saves of its own; this run's changes are not written over them.");
+                return false;
+            }
+        }
+        Attach(connection);
+        Table.MarkAllChanged();
+        EngineLog.Log($"The preference file {FilePath} is made; the changes of this run are written.");
+        return true;
+    }
+
+    private void Attach(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = Command("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _upsert.Parameters.Add("$value", SqliteType.Blob);
+        _delete = Command("DELETE FROM prefs WHERE key = $key");
+        _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteAll = Command("DELETE FROM prefs");
     }
 
     /// <summary>Writes out what is pending and closes the file, leaving no -wal or -shm file behind.</summary>
@@ -188,6 +230,7 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         _savesToSkip = 0;
         Save();
         _disposed = true;
+        if (_connection is null) return;
         try
         {
             using var checkpoint = Command("PRAGMA wal_checkpoint(TRUNCATE)");
@@ -197,9 +240,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         {
             EngineLog.Warning($"Preference file checkpoint failed: {e.Message}");
         }
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _deleteAll?.Dispose();
         _connection.Dispose();
     }
 
@@ -286,7 +329,7 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 
     private SqliteCommand Command(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = _connection!.CreateCommand();
         command.CommandText = sql;
         return command;
     }
@@ -320,9 +363,10 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 
     private void Upsert(string key, PrefValue value)
     {
-        _upsert.Parameters[0].Value = key;
-        _upsert.Parameters[1].Value = (int)value.Kind;
-        var parameter = _upsert.Parameters[2];
+        var upsert = _upsert!;
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (int)value.Kind;
+        var parameter = upsert.Parameters[2];
         switch (value.Kind)
         {
             case PrefKind.Int:
@@ -338,6 +382,6 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
                 parameter.Value = value.String;
                 break;
         }
-        _upsert.ExecuteNonQuery();
+        upsert.ExecuteNonQuery();
     }
 }

@@ -234,17 +234,36 @@ public sealed class SqlitePrefsStoreTests : IDisposable
         Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
     }
 
-    [Fact]
-    public void A_data_folder_that_cannot_be_created_gives_one_error_line_and_a_memory_store()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_that_cannot_be_made_is_tried_again_at_each_write_out_and_saves_found_there_are_never_overwritten(bool comesBackWithSaves)
     {
-        File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
+        var blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var data = Path.Combine(blocker, "tessaly");
         using var log = new LogCapture();
-        var store = SqlitePrefsStore.OpenDefault(_folder.File("blocker/tessaly"));
-        Assert.IsType<MemoryPrefsStore>(store);
-        store.SetInt("still", 1);
+        var store = Assert.IsType<SqlitePrefsStore>(SqlitePrefsStore.OpenDefault(data));
+        Assert.False(store.IsOpen);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("keeps trying to save", StringComparison.Ordinal));
+        store.SetInt("TessalyLv", 2);
         store.Save();
-        Assert.Equal(1, store.GetInt("still"));
-        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.True(store.HasUnsavedChanges);
+
+        // The folder can be made now (a disk that came back), maybe with saves of its own.
+        File.Delete(blocker);
+        if (comesBackWithSaves)
+        {
+            using var earlier = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
+            earlier.SetInt("TessalyLv", 90);
+        }
+        for (var i = 0; i < 2048 && store.HasUnsavedChanges && !store.IsOpen; i++)
+            store.Save();
+        store.Dispose();
+
+        using var reopened = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
+        Assert.Equal(comesBackWithSaves ? 90 : 2, reopened.GetInt("TessalyLv"));
+        Assert.Equal(comesBackWithSaves ? 2 : 1, log.Entries.Count(e => e.Level == LogLevel.Error));
     }
 
     [Fact]
