@@ -1,6 +1,7 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Boot;
+using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Game.Rules;
@@ -66,21 +67,28 @@ public static class LevelMgr
     /// <summary>Where the level files are read from.</summary>
     public static AssetStore? Assets { get => GameContext.Current.Switches.LevelAssets; set => GameContext.Current.Switches.LevelAssets = value; }
 
-    public static int GetLevel() => PlayerPrefsMgr.GetInt(LevelKey, 1);
+    /// <summary>The level played next, 1 to <see cref="MsgHelper.MaxLevel"/> (a stored value outside is read as its bound).</summary>
+    public static int GetLevel() => MsgHelper.SavedLevel();
 
-    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, level);
+    /// <summary>Saves the level played next, kept within 1 to <see cref="MsgHelper.MaxLevel"/>: a win at the last level stays there.</summary>
+    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, Math.Clamp(level, 1, MsgHelper.MaxLevel));
 
-    public static int GetAddNum() => PlayerPrefsMgr.GetInt(AddNumKey, 3);
+    /// <summary>The most free uses of a tool kept; stocks are read and saved within 0 to this, so a reward never wraps one.</summary>
+    public const int MaxToolStock = 99_999;
 
-    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, count);
+    public static int GetAddNum() => Stock(AddNumKey);
 
-    public static int GetBackNum() => PlayerPrefsMgr.GetInt(BackNumKey, 3);
+    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, Math.Clamp(count, 0, MaxToolStock));
 
-    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, count);
+    public static int GetBackNum() => Stock(BackNumKey);
+
+    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, Math.Clamp(count, 0, MaxToolStock));
 
     public static int GetAddedSlots() => PlayerPrefsMgr.GetInt(AddedSlotsKey, 0);
 
     public static void SetAddedSlots(int count) => PlayerPrefsMgr.SetInt(AddedSlotsKey, count);
+
+    private static int Stock(string key) => Math.Clamp(PlayerPrefsMgr.GetInt(key, 3), 0, MaxToolStock);
 
     /// <summary>Engine time in seconds (the frame's time source).</summary>
     public static float Now() => (float)((TimeMgr.Inst?.CurrentTime ?? 0) / 1000.0);
