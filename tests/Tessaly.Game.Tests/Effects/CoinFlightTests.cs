@@ -8,6 +8,7 @@ using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Services.Ads;
 using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Effects;
@@ -19,9 +20,9 @@ public sealed class CoinFlightTests
     private static readonly Vector2 To = new(560, 60);
 
     /// <summary>The game at its menu, with the coin controller's coins and the landing sounds and buzzes written down.</summary>
-    private static (MetaDriver Game, CoinFlyCtrl Coins, BusRecorder Bus) Menu()
+    private static (GameDriver Game, CoinFlyCtrl Coins, BusRecorder Bus) Menu()
     {
-        var game = MetaDriver.AtMenu();
+        var game = GameDriver.AtMenu();
         return (game, game.Ctrl<CoinFlyCtrl>(), new BusRecorder(MsgID.PlayClipSound, MsgID.SetVibrator));
     }
 
