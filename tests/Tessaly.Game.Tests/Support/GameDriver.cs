@@ -33,12 +33,12 @@ internal sealed class GameDriver : IDisposable
 
     /// <summary>A later launch (unless told otherwise) on <paramref name="store"/>, run until the feature managers are made.</summary>
     public GameDriver(IPrefsStore? store = null, int? level = null, bool laterLaunch = true, string? config = FastAds,
-        int width = 720, int height = 1280, INowSource? now = null)
-        : this(store, level, laterLaunch, config, width, height, now, started: null)
+        int width = 720, int height = 1280, INowSource? now = null, int notch = 0)
+        : this(store, level, laterLaunch, config, width, height, notch, now, started: null)
     {
     }
 
-    private GameDriver(IPrefsStore? store, int? level, bool laterLaunch, string? config, int width, int height, INowSource? now, Action? started)
+    private GameDriver(IPrefsStore? store, int? level, bool laterLaunch, string? config, int width, int height, int notch, INowSource? now, Action? started)
     {
         Store = store ?? new MemoryPrefsStore();
         if (laterLaunch && Store.GetInt("AutoFirst", 0) == 0)
@@ -50,7 +50,7 @@ internal sealed class GameDriver : IDisposable
             _configFile = Path.GetTempFileName();
             File.WriteAllText(_configFile, config);
         }
-        App = GameBoot.StartHeadless(Store, width, height, now: now, configFile: _configFile);
+        App = GameBoot.StartHeadless(Store, width, height, notch, now: now, configFile: _configFile);
         started?.Invoke();
         RunUntil(() => App.Main._Root?.CtrlMgr?.featureMgrs.Length > 0, 10, "the feature managers");
     }
@@ -60,9 +60,9 @@ internal sealed class GameDriver : IDisposable
     /// <paramref name="acted"/> keeps the tool views, end windows and tutorial the game installs; otherwise
     /// tools act at once, end windows answer at once and no tutorial steers the taps.
     /// </summary>
-    public static GameDriver Puzzle(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false)
+    public static GameDriver Puzzle(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false, int notch = 0)
     {
-        return new GameDriver(prefs, null, laterLaunch: false, config: null, width, height, now: null, started: () =>
+        return new GameDriver(prefs, null, laterLaunch: false, config: null, width, height, notch, now: null, started: () =>
         {
             LevelMgr.Assets = levels;
             if (acted)
@@ -128,7 +128,7 @@ internal sealed class GameDriver : IDisposable
     /// <summary>A mouse click at the centre of bottle view i.</summary>
     public void TapBottle(int i)
     {
-        var at = App.Root.RootToWindow(BoardMgr.bottleViews[i].Position);
+        var at = App.Root.RootToWindow(LevelMgr.boardRoot!.LocalToGlobal(BoardMgr.bottleViews[i].Position));
         App.Root.PointerDown(at.X, at.Y);
         Frame();
         App.Root.PointerUp(at.X, at.Y);
