@@ -17,7 +17,7 @@ namespace Tessaly.Game.Tests.Support;
 
 /// <summary>
 /// The whole game booted on a headless host with a manual clock, used as a player would: pointer taps in
-/// window pixels, hit-tested through the UI root. <see cref="GameDriver(IPrefsStore?, int?, bool, string?, int, int, INowSource?)"/>
+/// window pixels, hit-tested through the UI root. <see cref="GameDriver(IPrefsStore?, int?, bool, string?, int, int, INowSource?, int)"/>
 /// boots a later launch (the menu first) with ads that load in half a second and run for two;
 /// <see cref="Puzzle"/> boots a first launch straight into the puzzle, with tools that act at once, end
 /// windows that answer at once and no tutorial unless told otherwise.

@@ -14,7 +14,7 @@ namespace Tessaly.Game.Game.Level;
 /// the block colours, and the game-wide flags that tell input whether the board may be touched.
 /// One game at a time.
 /// </summary>
-#pragma warning disable CA2211 // the game-wide flags are plain static fields by design
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class LevelMgr
 {
     /// <summary>From this level on the extra bottle exists and the add-slot tool works.</summary>
@@ -167,4 +167,4 @@ public static class LevelMgr
         public UIComponent? boardRoot;
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006
