@@ -1,9 +1,7 @@
 using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
-using Tessaly.Game.Tests.Meta;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 using Tessaly.UI.Rendering;

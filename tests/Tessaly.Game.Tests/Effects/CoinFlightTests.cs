@@ -3,11 +3,9 @@ using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Pool;
-using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Services.Ads;
-using Tessaly.Game.Tests.Meta;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Meta.Menu;
-using Tessaly.Game.Tests.Meta;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Effects;

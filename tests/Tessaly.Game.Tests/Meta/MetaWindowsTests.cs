@@ -2,7 +2,6 @@ using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Meta.Settings;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

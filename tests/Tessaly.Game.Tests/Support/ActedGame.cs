@@ -9,7 +9,6 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Services.Ads;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Support;

@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.UI.Tests.Tweening;

@@ -29,7 +29,10 @@ public sealed class WindowOpener : Component
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>
     private static readonly Dictionary<MsgID, int> WithInt = new()
     {
-        [MsgID.OpenTaskWnd] = 0, [MsgID.OpenGoodWnd] = 1, [MsgID.OpenPauseWnd] = 0, [MsgID.OpenLvUp] = 0,
+        [MsgID.OpenTaskWnd] = 0,
+        [MsgID.OpenGoodWnd] = 1,
+        [MsgID.OpenPauseWnd] = 0,
+        [MsgID.OpenLvUp] = 0,
     };
 
     private bool _done;

@@ -7,7 +7,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Rules;

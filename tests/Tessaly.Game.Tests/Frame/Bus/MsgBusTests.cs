@@ -1,10 +1,8 @@
-using Tessaly.Engine.Logging;
+using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
-using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Engine.Prefs;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Frame.Bus;

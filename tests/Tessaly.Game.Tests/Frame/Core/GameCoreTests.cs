@@ -3,7 +3,6 @@ using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Frame.Core;

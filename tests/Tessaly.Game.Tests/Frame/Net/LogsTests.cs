@@ -2,7 +2,6 @@ using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Boot;
-using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Tests.Support;

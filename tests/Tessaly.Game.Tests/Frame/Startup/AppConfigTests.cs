@@ -1,10 +1,5 @@
-using Microsoft.Data.Sqlite;
 using Tessaly.Engine.Logging;
-using Tessaly.Engine.Scene;
-using Tessaly.Engine.Time;
-using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Frame.Startup;

@@ -1,9 +1,8 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Tables;
-using Tessaly.Game.Meta.Tasks;
-using TaskRow = Tessaly.Game.Frame.Tables.Task;
 using Tessaly.Game.Tests.Support;
+using TaskRow = Tessaly.Game.Frame.Tables.Task;
 
 namespace Tessaly.Game.Tests.Frame.Tables;
 

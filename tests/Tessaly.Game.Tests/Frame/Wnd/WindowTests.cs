@@ -4,7 +4,6 @@ using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Tests.Support;
-using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Frame.Wnd;
 

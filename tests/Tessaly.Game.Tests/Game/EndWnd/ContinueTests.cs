@@ -1,7 +1,6 @@
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
-using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;

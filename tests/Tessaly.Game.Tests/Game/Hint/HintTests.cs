@@ -1,12 +1,10 @@
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Game;
 using Tessaly.Game.Tests.Support;
 using Tessaly.Solver;
 

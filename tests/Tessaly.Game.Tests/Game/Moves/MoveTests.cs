@@ -3,7 +3,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Views;
 
 namespace Tessaly.Game.Tests.Game.Moves;
 

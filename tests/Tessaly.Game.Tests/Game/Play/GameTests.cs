@@ -4,7 +4,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Game.Play;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessaly.Game.Game.Board;
-using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;

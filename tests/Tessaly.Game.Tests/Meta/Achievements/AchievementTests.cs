@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
@@ -8,7 +7,6 @@ using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Meta.Achievements;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Tasks;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

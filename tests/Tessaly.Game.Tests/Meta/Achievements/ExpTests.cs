@@ -3,7 +3,6 @@ using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Meta.Achievements;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

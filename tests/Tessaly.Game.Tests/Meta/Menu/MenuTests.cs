@@ -7,7 +7,6 @@ using Tessaly.Game.Game.Play;
 using Tessaly.Game.Meta;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

@@ -2,7 +2,6 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
-using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

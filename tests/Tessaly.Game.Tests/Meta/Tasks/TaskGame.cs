@@ -3,7 +3,6 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
-using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;

@@ -1,9 +1,7 @@
 using Microsoft.Data.Sqlite;
-using Tessaly.Engine.Logging;
 using Tessaly.Engine.Scene;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Tests.Support;
 
