@@ -121,6 +121,23 @@ internal sealed class GameDriver : IDisposable
             Assert.Fail("Timed out waiting for " + what);
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, on a real-time deadline: network answers
+    /// arrive on the network's own time, so this waits a bounded while rather than counting frames.
+    /// </summary>
+    public void WaitFor(Func<bool> done, string what)
+    {
+        using var deadline = new CancellationTokenSource(LoopbackServer.ArrivalMs);
+        while (!done())
+        {
+            if (deadline.IsCancellationRequested)
+                Assert.Fail($"{what} did not come within {LoopbackServer.ArrivalMs} ms");
+            Frame();
+            // Give the network a moment, bounded by the deadline.
+            deadline.Token.WaitHandle.WaitOne(1);
+        }
+    }
+
     /// <summary>Waits until the board of <paramref name="level"/> takes taps.</summary>
     public void WaitReady(int level) =>
         RunUntil(() => Ready && LevelMgr.GetLevel() == level && MoveMgr.moves.Count == 0, 20, "level " + level);
