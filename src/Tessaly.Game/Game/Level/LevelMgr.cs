@@ -12,7 +12,7 @@ namespace Tessaly.Game.Game.Level;
 /// <summary>
 /// Which level is played and with what: the level number and tool stocks (persisted), the level files,
 /// the block colours, and the game-wide flags that tell input whether the board may be touched.
-/// One game at a time.
+/// Each game keeps its own (see <see cref="GameContext"/>).
 /// </summary>
 #pragma warning disable IDE1006 // the game's own names for its shared state
 public static class LevelMgr
