@@ -13,9 +13,9 @@ namespace Tessaly.Game.Game.Level;
 /// <summary>
 /// Which level is played and with what: the level number and tool stocks (persisted), the level files,
 /// the block colours, and the game-wide flags that tell input whether the board may be touched.
-/// One game at a time.
+/// Each game keeps its own (see <see cref="GameContext"/>).
 /// </summary>
-#pragma warning disable CA2211 // the game-wide flags are plain static fields by design
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class LevelMgr
 {
     /// <summary>From this level on the extra bottle exists and the add-slot tool works.</summary>
@@ -175,4 +175,4 @@ public static class LevelMgr
         public UIComponent? boardRoot;
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006
