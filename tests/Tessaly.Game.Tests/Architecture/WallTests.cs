@@ -37,6 +37,8 @@ public sealed class WallTests
         new("Meta.Tasks", ["Game.Level.LevelMgr"], "LevelMgr.GetLevel, the level reached, a static operation the game names"),
         new("Meta.Achievements", ["Meta.Menu.NavigationBar"], "the menu's navigation bar sits at the foot of the windows it links"),
         new("Meta.Coins", ["Services.Ads.AdsCtrl"], "AdsCtrl.adsWatched: the free coins grow with the videos watched"),
+        new("Frame.Startup.AutoOpenCtrl", ["Meta.Coins.ShopCtrl"], "the new-player guard asks ShopCtrl.IsPastFirstSession, the first session's time the shop keeps"),
+        new("Services.Leaderboard", ["Meta.Menu.NetErrorWnd", "Services.ServicesPackage"], "the leaderboard window shows the menu's network-error window and the services' avatars"),
     ];
 
     private static readonly Assembly Game = typeof(GameContext).Assembly;
