@@ -36,11 +36,24 @@ public sealed class OnlineEndToEndTests : IDisposable
         Directory.Delete(_icons, recursive: true);
     }
 
-    private static async Task SeedAsync(TestServer server, string device, string country, int score)
+    /// <summary>A player on the board; with a country, its usage record first.</summary>
+    private static async Task SeedAsync(TestServer server, string device, string? country, int score)
     {
-        var usage = await server.Http.GetAsync("/index.php/api/index/index2?log=" + Uri.EscapeDataString($"{device}|1|2027-01-03|K|0|{country}|1.0"));
-        var upload = await server.Http.GetAsync("/index.php/api/phb_word/index?log=" + Uri.EscapeDataString($"{device}|{device}|4|0|{score}|"));
-        Assert.True(usage.IsSuccessStatusCode && upload.IsSuccessStatusCode);
+        if (country is not null)
+        {
+            using var usage = await server.Http.GetAsync("/index.php/api/index/index2?log=" + Uri.EscapeDataString($"{device}|1|2027-01-03|K|0|{country}|1.0"));
+            Assert.True(usage.IsSuccessStatusCode);
+        }
+        using var upload = await server.Http.GetAsync("/index.php/api/phb_word/index?log=" + Uri.EscapeDataString($"{device}|{device}|4|0|{score}|"));
+        Assert.True(upload.IsSuccessStatusCode);
+    }
+
+    /// <summary>The country of the game's own usage record, once the server has it.</summary>
+    private static string UsageCountry(GameDriver game, TestServer server, string device)
+    {
+        string? country = null;
+        game.UntilStored(async () => (country = await server.Store.UsageCountryAsync(device, default)) is not null, "the usage record");
+        return country!;
     }
 
     /// <summary>The game's leaderboard client, started as the games service starts it.</summary>
@@ -65,12 +78,11 @@ public sealed class OnlineEndToEndTests : IDisposable
         await using var server = await TestServer.StartAsync();
         using var game = new GameDriver(server);
         var device = LogCtrl.GetDeviceID();
-        string? country = null;
-        game.UntilStored(async () => (country = await server.Store.UsageCountryAsync(device, default)) is not null, "the usage record");
+        var country = UsageCountry(game, server, device);
         // Rivals: one of the player's country, above and below; one elsewhere at the top.
         var elsewhere = country == "JP" ? "FR" : "JP";
-        await SeedAsync(server, "rival-near", country!, 50);
-        await SeedAsync(server, "rival-low", country!, 10);
+        await SeedAsync(server, "rival-near", country, 50);
+        await SeedAsync(server, "rival-low", country, 10);
         await SeedAsync(server, "rival-far", elsewhere, 100);
         var client = Client(game);
 
@@ -96,7 +108,8 @@ public sealed class OnlineEndToEndTests : IDisposable
         await using var server = await TestServer.StartAsync();
         using var game = new GameDriver(server);
         var device = LogCtrl.GetDeviceID();
-        await SeedAsync(server, device, "", 80);
+        var country = UsageCountry(game, server, device);
+        await SeedAsync(server, device, null, 80);
         var client = Client(game);
 
         MsgHelper.SendString(MsgID.ReportScore_MeService, "12345678901234567890");
@@ -106,7 +119,7 @@ public sealed class OnlineEndToEndTests : IDisposable
         Assert.Equal(345678901234567890, stored!.Score.Low);
 
         // A fresh install on the same device: its own best is lower than the server's.
-        game.Until(() => client.GetCountry() == "ZZ", "the upload's answer");
+        game.Until(() => client.GetCountry() == country, "the upload's answer");
         MsgHelper.SendString(MsgID.ReportScore_MeService, "7");
         game.Run(10.2);
         game.Until(() => client.record._Score == new BigData(12, 345678901234567890), "the server's score in the record");
