@@ -124,5 +124,7 @@ public static class GameBoot
         AppParam.Reset();
         GameCoreCtrl.isPlaying = false;
         AutoOpenCtrl.launchCount = 0;
+        Meta.Challenge.ChallengeData.Reset();
+        Game.Level.LevelMgr.challengeDate = null;
     }
 }

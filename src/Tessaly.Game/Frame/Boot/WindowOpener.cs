@@ -24,12 +24,17 @@ public sealed class WindowOpener : Component
         ["TimedGiftWnd"] = MsgID.OpenOnlineWnd,
         ["DailyGiftWnd"] = MsgID.OpenSignWnd,
         ["FallingGiftWnd"] = MsgID.OpenFreeGift,
+        ["ChallengeWnd"] = MsgID.Challenge,
+        ["ChallengeMonthWnd"] = MsgID.ChallengeMonth,
+        ["ChallengeJieshaoWnd"] = MsgID.ChallengeJieShao,
+        ["ChallengeAwardWnd"] = MsgID.ChallengeAward,
     };
 
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>
     private static readonly Dictionary<MsgID, int> WithInt = new()
     {
         [MsgID.OpenTaskWnd] = 0, [MsgID.OpenGoodWnd] = 1, [MsgID.OpenPauseWnd] = 0, [MsgID.OpenLvUp] = 0,
+        [MsgID.ChallengeAward] = 100,
     };
 
     private bool _done;

@@ -27,7 +27,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
     /// 6 leaderboard, 12 share, 14 games service, 15 themes,
-    /// 16 daily challenge, 19 lucky spin,
+    /// 19 lucky spin,
     /// 26 cross-promotion.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
@@ -44,6 +44,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<SettingCtrl>(),    // 10
         Feature<GoodCtrl>(),       // 11
         Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
+        Feature<Meta.Challenge.ChallengeCtrl>(), // 16
         Feature<ExitCtrl>(),       // 17
         Feature<Meta.Gifts.StopCtrl>(), // 18
         Feature<Effects.CoinFlyCtrl>(), // 20
