@@ -17,7 +17,7 @@ public sealed class UIRoot : UIComponent
 {
     public const float DesignWidth = 720, DesignHeight = 1280;
 
-    [ThreadStatic] private static UIRoot? s_current;
+    private static readonly AsyncLocal<UIRoot?> s_current = new();
 
     private readonly Stack<UIEvent> _events = new();
     private readonly List<UIObject> _pressChain = [];
@@ -37,13 +37,13 @@ public sealed class UIRoot : UIComponent
         MakeCurrent();
     }
 
-    /// <summary>The root of this thread (the game has one; each test makes its own).</summary>
-    public static UIRoot? Current => s_current;
+    /// <summary>The root of this flow of execution, as <c>FrameHost.Current</c> (the game has one; each test makes its own).</summary>
+    public static UIRoot? Current => s_current.Value;
 
     /// <summary>Makes this root the one that static helpers (tweens, delayed calls) use.</summary>
     public void MakeCurrent()
     {
-        s_current = this;
+        s_current.Value = this;
         TweenEngine.Current = Tweens;
     }
 
@@ -68,8 +68,12 @@ public sealed class UIRoot : UIComponent
     public int WindowWidth { get; private set; } = (int)DesignWidth;
     public int WindowHeight { get; private set; } = (int)DesignHeight;
 
-    /// <summary>Widest root allowed (width / height) before bars are added at the sides.</summary>
-    public float MaxAspect { get; set; } = 0.75f;
+    /// <summary>
+    /// Widest root allowed (width / height) before bars are added at the sides: the design's own
+    /// 9:16, because every window is laid out in a 720-unit column and only its height follows
+    /// the screen; a wider root would leave that column at its left edge.
+    /// </summary>
+    public float MaxAspect { get; set; } = DesignWidth / DesignHeight;
 
     /// <summary>Narrowest root allowed (width / height) before bars are added above and below.</summary>
     public float MinAspect { get; set; } = 0.4f;

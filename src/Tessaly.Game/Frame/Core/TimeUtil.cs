@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Time;
 using Tessaly.Engine.Time;
 
 namespace Tessaly.Game.Frame.Core;
@@ -10,8 +10,8 @@ public static class TimeUtil
     /// <summary>The offset of the game's calendar from UTC.</summary>
     public static readonly TimeSpan GameZone = TimeSpan.FromHours(8);
 
-    /// <summary>"Now" of the running game (the frame host's, so tests set it).</summary>
-    public static INowSource Now => FrameHost.HasCurrent ? FrameHost.Current.Now : SystemNow.Instance;
+    /// <summary>"Now" of the running game (<see cref="GameTime.Now"/>; tests set it on the frame host).</summary>
+    public static INowSource Now => GameTime.Now;
 
     /// <summary>The keys of the month names, January first.</summary>
     public static readonly string[] MonthNames = ["一月", "二月", "三月", "四月", "五月", "六月", "七月", "八月", "九月", "十月", "十一月", "十二月"];

@@ -1,6 +1,7 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Net;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Net;
 
@@ -11,7 +12,7 @@ namespace Tessaly.Game.Frame.Net;
 /// </summary>
 public sealed class DownloadJson : Component
 {
-    public static DownloadJson? Inst { get; private set; }
+    public static DownloadJson? Inst { get => State.Inst; private set => State.Inst = value; }
 
     /// <summary>GETs <paramref name="url"/> as text; an error status still delivers the body.</summary>
     public static void DownJson(string url, Action<string>? callback) =>
@@ -34,5 +35,13 @@ public sealed class DownloadJson : Component
             // A faulty answer handler must not take the frame down with it.
             EngineLog.Exception(e);
         }
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public DownloadJson? Inst;
     }
 }

@@ -1,4 +1,5 @@
 using Tessaly.Game.Frame.Audio;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
@@ -58,7 +59,7 @@ public sealed class CtrlMgr : BaseCtrl
     ];
 
     /// <summary>Features a test plays with stand-ins of its own: they are not created at all (tests only).</summary>
-    internal static readonly HashSet<Type> LeftOut = [];
+    internal static HashSet<Type> LeftOut => GameContext.Current.Switches.LeftOut;
 
     public CtrlMgr()
         : base(joinBus: false)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Core;
@@ -7,7 +8,7 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Meta.Challenge;
-using Tessaly.Game.Meta.Tasks;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Play;
@@ -19,7 +20,7 @@ namespace Tessaly.Game.Game.Play;
 public sealed class TessalyCtrl : GameCoreCtrl
 {
     /// <summary>The end-of-level windows (answered at once until they are installed).</summary>
-    public static IEndWindows EndWindows { get; set; } = DirectEndWindows.Instance;
+    public static IEndWindows EndWindows { get => GameContext.Current.Switches.EndWindows; set => GameContext.Current.Switches.EndWindows = value; }
 
     /// <summary>How long the victory of a won challenge shows before the calendar comes back.</summary>
     public const float VictorySeconds = 1.6f;
@@ -32,13 +33,6 @@ public sealed class TessalyCtrl : GameCoreCtrl
 
     public override void InitMgr()
     {
-        // One game per process start: nothing of an earlier start survives in the puzzle's owners.
-        MoveMgr.ClearMoves();
-        BoardMgr.ClearBoard();
-        LevelMgr.levelOver = false;
-        LevelMgr.boardReady = false;
-        LevelMgr.guideStep = 0;
-        LevelMgr.challengeDate = null;
         var layout = new PositionWnd();
         layout.Open();
         layout.Close();

@@ -3,7 +3,6 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
-using Tessaly.Game.Game.Views;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.UI;
 
@@ -17,7 +16,7 @@ public sealed class ChallengeAwardWnd : BaseWnd
     /// <summary>The coins this opening pays.</summary>
     public int amount { get; private set; }
 
-    public override string PackageName() => BlockArt.Package;
+    public override string PackageName() => ChallengeWnd.Package;
 
     public override string ComponentName() => "ChallengeAwardWnd";
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Store;
 
@@ -12,7 +13,6 @@ namespace Tessaly.Game.Meta.Challenge;
 /// challenge was won. The trophies are read once per run, at the first lookup, from the stored
 /// two-list map "CHALLENGE_DATA".
 /// </summary>
-#pragma warning disable CA2211 // the chosen date is the plain static field the challenge mode reads
 public static class ChallengeData
 {
     /// <summary>The stored trophies: {"keys":[date codes],"values":[ints]}.</summary>
@@ -30,11 +30,10 @@ public static class ChallengeData
     /// <summary>A whole month of trophies pays this, on top of the milestones on the way.</summary>
     public const int FullMonthCoins = 300;
 
-    private static readonly Dictionary<int, int> s_trophies = [];
-    private static bool s_loaded;
-
     /// <summary>The date code of the challenge being started, read by the mode that plays it.</summary>
-    public static int chosenDate;
+#pragma warning disable IDE1006 // the game's own name
+    public static int chosenDate { get => State.chosenDate; set => State.chosenDate = value; }
+#pragma warning restore IDE1006
 
     /// <summary>The date code of a calendar day.</summary>
     public static int DateCode(int year, int month, int day) => (year * 10000) + (month * 100) + day;
@@ -57,15 +56,15 @@ public static class ChallengeData
     public static int GetTrophy(int code)
     {
         Load();
-        return s_trophies.GetValueOrDefault(code);
+        return Trophies.GetValueOrDefault(code);
     }
 
     /// <summary>Stores a trophy value for a day (above 0: won) and writes the map out.</summary>
     public static void SetTrophy(int code, int value)
     {
         Load();
-        s_trophies[code] = value;
-        PlayerPrefsMgr.SetString(TrophiesKey, JsonRecords.ToJson(new Serialization<int, int>(s_trophies)), flushSoon: true);
+        Trophies[code] = value;
+        PlayerPrefsMgr.SetString(TrophiesKey, JsonRecords.ToJson(new Serialization<int, int>(Trophies)), flushSoon: true);
     }
 
     /// <summary>Days of a month with a trophy.</summary>
@@ -109,20 +108,16 @@ public static class ChallengeData
     public static string DayCounterKey() =>
         DayCounterPrefix + Math.Floor(TimeUtil.NextMidnightSeconds()).ToString("0", CultureInfo.InvariantCulture);
 
-    /// <summary>A new run reads the trophies afresh (the tests' fresh process too).</summary>
-    public static void Reset()
-    {
-        s_trophies.Clear();
-        s_loaded = false;
-        chosenDate = 0;
-    }
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    private static Dictionary<int, int> Trophies => State.trophies;
 
     private static void Load()
     {
-        if (s_loaded)
+        var state = State;
+        if (state.loaded)
             return;
-        s_loaded = true;
-        s_trophies.Clear();
+        state.loaded = true;
         var text = PlayerPrefsMgr.GetString(TrophiesKey);
         if (string.IsNullOrEmpty(text))
             return;
@@ -136,7 +131,14 @@ public static class ChallengeData
         if (map.keys.Count != map.values.Count)
             EngineLog.Warning("\"" + TrophiesKey + "\" holds " + map.keys.Count + " days and " + map.values.Count + " values; the unpaired ones are dropped.");
         foreach (var (code, value) in map.ToDictionary())
-            s_trophies[code] = value;
+            Trophies[code] = value;
+    }
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>): the trophies are read once per run.</summary>
+    private sealed class PerGame
+    {
+        public readonly Dictionary<int, int> trophies = [];
+        public bool loaded;
+        public int chosenDate;
     }
 }
-#pragma warning restore CA2211

@@ -1,7 +1,6 @@
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
-using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Challenge;
@@ -9,7 +8,7 @@ namespace Tessaly.Game.Meta.Challenge;
 /// <summary>The introduction the calendar opens the first time: a day's challenge won is a trophy.</summary>
 public sealed class ChallengeJieshaoWnd : BaseWnd
 {
-    public override string PackageName() => BlockArt.Package;
+    public override string PackageName() => ChallengeWnd.Package;
 
     public override string ComponentName() => "ChallengeJieshaoWnd";
 

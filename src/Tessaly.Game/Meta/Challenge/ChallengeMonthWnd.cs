@@ -2,7 +2,6 @@ using System.Globalization;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
-using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Challenge;
@@ -13,7 +12,7 @@ namespace Tessaly.Game.Meta.Challenge;
 /// </summary>
 public sealed class ChallengeMonthWnd : BaseWnd
 {
-    public override string PackageName() => BlockArt.Package;
+    public override string PackageName() => ChallengeWnd.Package;
 
     public override string ComponentName() => "ChallengeMonthWnd";
 
@@ -32,7 +31,7 @@ public sealed class ChallengeMonthWnd : BaseWnd
             var won = ChallengeData.MonthTrophies(today.Year, month);
             item.Icon = ChallengeWnd.TrophyPicture(month, won < days ? 3 : 4);
             var current = month == today.Month;
-            BlockArt.Select(item.GetController("_Mode"), current ? 1 : 0);
+            item.GetController("_Mode")?.SelectedIndex = current ? 1 : 0;
             if (current && item.GetChild("_Bar") is UIProgressBar bar)
             {
                 bar.Max = days;

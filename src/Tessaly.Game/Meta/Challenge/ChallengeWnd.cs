@@ -4,7 +4,6 @@ using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
-using Tessaly.Game.Game.Views;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.UI;
 
@@ -54,7 +53,7 @@ public sealed class ChallengeWnd : BaseWnd
     /// <summary>One value per cell: -1 for a leading blank, then the days 1 … <see cref="daysInMonth"/>.</summary>
     public IReadOnlyList<int> cells => _cells;
 
-    public override string PackageName() => BlockArt.Package;
+    public override string PackageName() => Package;
 
     public override string ComponentName() => "Challenge";
 
@@ -181,6 +180,9 @@ public sealed class ChallengeWnd : BaseWnd
         }
     }
 
+    /// <summary>The package of the challenge's windows, the game's own.</summary>
+    public const string Package = "Game";
+
     /// <summary>The package of the challenge's pictures (its windows are components of the game's package).</summary>
     public const string PicturePackage = "Challenge";
 
@@ -220,7 +222,7 @@ public sealed class ChallengeWnd : BaseWnd
         if (item is UIComponent cell)
         {
             cell.GetChild("title")?.Text = text;
-            BlockArt.Select(cell.GetController("_Select"), CellPage(value));
+            cell.GetController("_Select")?.SelectedIndex = CellPage(value);
         }
         item.Data = value;
     }

@@ -3,8 +3,10 @@ using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
@@ -23,7 +25,7 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
     public const string NotReadyTip = "广告没有准备好,请保证网络通畅";
 
     /// <summary>Rewarded videos watched to the end since start-up or the last return-from-background reset.</summary>
-    public static int adsWatched;
+    public static int adsWatched { get => State.adsWatched; set => State.adsWatched = value; }
 
     public int bannerMask;
     public double lastInterstitialTime;
@@ -41,7 +43,7 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
         _watchReporter = ReportWatched;
     }
 
-    private static double RealTime => FrameHost.Current.Clock.RealTime;
+    private static double RealTime => GameTime.RealSeconds;
 
     /// <summary>Real time after which app-open ads join other full-screen ads: earlier the more launches the player has made.</summary>
     private double BoostThreshold => openAdBoostBase - 10.0 * AutoOpenCtrl.launchCount;
@@ -178,5 +180,13 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
     }
 
     private static bool OpenAdAvailable() => SDKUtils.inst?.IsOpenAdAvailable() ?? false;
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int adsWatched;
+    }
 }
 #pragma warning restore IDE1006, CA2211

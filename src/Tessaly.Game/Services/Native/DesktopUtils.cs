@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Text;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Randomness;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
@@ -25,10 +26,10 @@ public sealed class DesktopUtils : ISDKUtils
     private int _redNum;
 
     /// <summary>The window the game runs in; a headless one until the desktop program sets its own.</summary>
-    public static IDesktopPlatform Platform { get; set; } = new HeadlessPlatform();
+    public static IDesktopPlatform Platform { get => GameContext.Current.Platform; set => GameContext.Current.Platform = value; }
 
     /// <summary>The app-open ads, once the ads layer provides them.</summary>
-    public static IOpenAdSource? OpenAds { get; set; }
+    public static IOpenAdSource? OpenAds { get => State.OpenAds; set => State.OpenAds = value; }
 
     /// <summary>The last launcher-badge number asked for.</summary>
     public int BadgeNumber => _redNum;
@@ -189,4 +190,12 @@ public sealed class DesktopUtils : ISDKUtils
 
     private static string AddQuery(string url, string name, string value) =>
         url + (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + name + "=" + Uri.EscapeDataString(value);
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public IOpenAdSource? OpenAds;
+    }
 }

@@ -181,7 +181,9 @@ public sealed class ChallengeCalendarTests
     [Fact]
     public void Trophies_are_stored_as_two_lists_and_unpaired_entries_are_dropped()
     {
-        PlayerPrefsMgr.SetString(ChallengeData.TrophiesKey, "{\"keys\":[20240101,20240102,20240103],\"values\":[1,0]}");
+        var store = new MemoryPrefsStore();
+        store.SetString(ChallengeData.TrophiesKey, "{\"keys\":[20240101,20240102,20240103],\"values\":[1,0]}");
+        using var game = ChallengeGame.At(new DateTime(2024, 1, 5), store);
         Assert.Equal((1, 0, 0), (ChallengeData.GetTrophy(20240101), ChallengeData.GetTrophy(20240102), ChallengeData.GetTrophy(20240103)));
 
         ChallengeData.SetTrophy(20240103, 2);
@@ -201,7 +203,6 @@ public sealed class ChallengeCalendarTests
     {
         var days = Enumerable.Range(1, before).Select(d => 20240400 + d).ToList();
         ChallengeGame.StoreTrophies(PlayerPrefsMgr.Store, [.. days]);
-        ChallengeData.Reset();
 
         Assert.Equal(coins, ChallengeData.Win(20240400 + before + 1));
         Assert.Equal(0, ChallengeData.Win(20240400 + before + 1)); // a day won again pays nothing more

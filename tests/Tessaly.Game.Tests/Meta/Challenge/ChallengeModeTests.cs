@@ -6,7 +6,7 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Meta.Challenge;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Solver;

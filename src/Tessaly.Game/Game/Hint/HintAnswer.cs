@@ -1,4 +1,4 @@
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>The hint for one position: its kind and, for a pour, the two bottles in board order.</summary>
 public readonly record struct HintAnswer(HintKind Kind, int From = -1, int To = -1)

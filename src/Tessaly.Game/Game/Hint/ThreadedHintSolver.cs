@@ -1,7 +1,7 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Solver;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>
 /// Searches on a worker thread, so a hard position never stalls a frame; the main thread polls for the answer.

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tessaly.Game.Services.Leaderboard;
+namespace Tessaly.Game.Frame.Bus.Payloads;
 
 /// <summary>
 /// The player's record on the HTTP leaderboard. Field names are the stored JSON's and the

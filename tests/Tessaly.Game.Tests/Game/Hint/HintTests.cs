@@ -4,12 +4,12 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Tests.Frame;
 using Tessaly.Game.Tests.Game;
 using Tessaly.Solver;
 
-namespace Tessaly.Game.Tests.Hint;
+namespace Tessaly.Game.Tests.Game.Hint;
 
 public sealed class HintTests : IDisposable
 {

@@ -1,6 +1,6 @@
 using Tessaly.Solver;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>
 /// Which move the hint shows: the first pour of a shortest win without the add-slot tool; only when there is

@@ -1,4 +1,4 @@
-namespace Tessaly.Game.Meta.Tasks;
+namespace Tessaly.Game.Frame.Bus.Payloads;
 
 /// <summary>
 /// The kind of progress a task counts: stored in the task table's <c>bType</c> column and sent

@@ -1,7 +1,7 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Solver;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>Searches on the calling thread at once (deterministic runs: tests and benchmarks).</summary>
 public sealed class InlineHintSolver : IHintSolver

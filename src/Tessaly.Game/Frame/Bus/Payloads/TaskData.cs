@@ -1,7 +1,8 @@
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Tables;
 
-namespace Tessaly.Game.Meta.Tasks;
+namespace Tessaly.Game.Frame.Bus.Payloads;
 
 /// <summary>
 /// One task's saved state. Stored as JSON with these member names in this order, "_Data"
@@ -77,7 +78,7 @@ public sealed class TaskData
         _Progress = v;
         if (v < _MaxProgress)
             return;
-        _Time = TaskPeriod.Today();
+        _Time = TimeUtil.GameNow().DayOfYear; // today, as the task calendar counts days
         if (_IsDaily)
             MsgHelper.SendTaskType(MsgID.CompleteTask, TaskType.LJ_CompleteDaily, 1, true);
         if (_HaveChengjiu)

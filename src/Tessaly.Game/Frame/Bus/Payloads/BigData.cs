@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace Tessaly.Game.Services.Leaderboard;
+namespace Tessaly.Game.Frame.Bus.Payloads;
 
 /// <summary>
 /// A non-negative big number in two parts: <see cref="_Value1"/> holds the digits above the

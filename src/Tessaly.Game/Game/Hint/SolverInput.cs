@@ -1,7 +1,7 @@
 using Tessaly.Game.Game.Board;
 using Tessaly.Solver;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>
 /// The one place where the game's live board becomes the solver's plain input. Tool numbers are shared, so a

@@ -1,4 +1,4 @@
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>What the hint can say about a position.</summary>
 public enum HintKind

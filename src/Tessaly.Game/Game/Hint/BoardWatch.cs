@@ -3,7 +3,7 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>What the hint and the autoplay ask of the live board: whether it stands still, and a cheap print of it.</summary>
 public static class BoardWatch

@@ -1,6 +1,6 @@
 using Tessaly.Solver;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>Runs the hint's search for one position at a time and hands the answer over on the main thread.</summary>
 public interface IHintSolver

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
@@ -8,7 +9,7 @@ using Tessaly.UI;
 using Tessaly.UI.Packages;
 using Tessaly.UI.Tweening;
 
-namespace Tessaly.Game.Hint;
+namespace Tessaly.Game.Game.Hint;
 
 /// <summary>
 /// The player's hint on the game window. Once the board has stood still for <see cref="StillSeconds"/> the
@@ -35,7 +36,7 @@ public sealed class HintPanel
     public static readonly Vector2 BannerPosition = new(60, 978);
 
     /// <summary>Makes the solver runner of each new panel (tests answer on the calling thread).</summary>
-    public static Func<IHintSolver> NewSolver { get; set; } = () => new ThreadedHintSolver();
+    public static Func<IHintSolver> NewSolver { get => GameContext.Current.Switches.NewHintSolver; set => GameContext.Current.Switches.NewHintSolver = value; }
 
     private const float PulseSeconds = 0.45f;
     private const float PulseGrowth = 1.07f;
