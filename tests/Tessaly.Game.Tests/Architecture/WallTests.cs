@@ -37,6 +37,8 @@ public sealed class WallTests
         new("Meta.Tasks", ["Game.Level.LevelMgr"], "LevelMgr.GetLevel, the level reached, a static operation the game names"),
         new("Meta.Achievements", ["Meta.Menu.NavigationBar"], "the menu's navigation bar sits at the foot of the windows it links"),
         new("Meta.Coins", ["Services.Ads.AdsCtrl"], "AdsCtrl.adsWatched: the free coins grow with the videos watched"),
+        new("Frame.Startup.AutoOpenCtrl", ["Meta.Coins.ShopCtrl"], "the new-player guard asks ShopCtrl.IsPastFirstSession, the first session's time the shop keeps"),
+        new("Services.Leaderboard", ["Meta.Menu.NetErrorWnd", "Services.ServicesPackage"], "the leaderboard window shows the menu's network-error window and the services' avatars"),
         new("Game", ["Meta.Challenge.ChallengeData"], "the challenge mode reads the chosen date from ChallengeData and stores the won day's trophy there, as the game names them"),
         new("Meta.Challenge", ["Meta.Menu.NavigationBar"], "the menu's navigation bar sits at the foot of the calendar"),
         new("Meta.Challenge", ["Meta.Coins.CoinFlight"], "a milestone's coins fly to the coin button as every reward's do"),

@@ -18,6 +18,16 @@ public sealed class DownloadJson : Component
     public static void DownJson(string url, Action<string>? callback) =>
         Web.GetText(url, text => Deliver(callback, text));
 
+    /// <summary>
+    /// GETs <paramref name="url"/> as text for a client that reads the answer as data: the body of a
+    /// successful answer only, "" on an error status (a server's error page is not an answer).
+    /// </summary>
+    public static void DownAnswer(string url, Action<string>? callback)
+    {
+        WebRequest? request = null;
+        request = Web.GetText(url, text => Deliver(callback, request is { StatusCode: >= 200 and < 300 } ? text : ""));
+    }
+
     /// <summary>GETs <paramref name="url"/> as image bytes; none on an error status or a failure.</summary>
     public static void DownImg(string url, Action<byte[]?>? callback) =>
         Web.GetBytes(url, bytes => Deliver(callback, bytes));

@@ -16,6 +16,12 @@ public sealed class AutoOpenCtrl : BaseCtrl, IMgr
     public static int launchCount { get => State.launchCount; set => State.launchCount = value; }
 #pragma warning restore CA2211, IDE1006
 
+    /// <summary>
+    /// The new-player guard of the downloads that can wait: true from the fourth launch on, or once
+    /// the very first session is over (the coins controller's day-and-hour test).
+    /// </summary>
+    public static bool IsPastNewPlayer() => launchCount >= 3 || Meta.Coins.ShopCtrl.IsPastFirstSession();
+
     public void InitMgr() => AddHandler(MsgID.AutoOpenWnd, _ =>
     {
         launchCount = PlayerPrefsMgr.GetInt(SaveKey, 0);
