@@ -30,6 +30,8 @@ public sealed class ChallengeCtrl : BaseCtrl, IMgr
             wnd.Open();
             return MsgRstInt.Create1();
         });
+        // The menu's badge: true while today's challenge is still to be won.
+        AddHandler(MsgID.IsChallengeDay, _ => MsgRstBool.Create(ChallengeData.TodayWaits()));
         AddHandler(MsgID.ChallengeNum, _ => MsgRstInt.Create(PlayerPrefsMgr.GetInt(ChallengeData.DayCounterKey(), 0)));
         AddHandler(MsgID.ChallengeAdd, _ =>
         {

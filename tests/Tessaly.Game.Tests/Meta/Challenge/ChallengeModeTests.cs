@@ -52,6 +52,7 @@ public sealed class ChallengeModeTests
         using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
         var bus = new BusRecorder(MsgID.CompleteTask, MsgID.UmengLvEnter, MsgID.UmengLvSuccess, MsgID.OpenTessalyGameOver);
         var calendar = ChallengeGame.OpenCalendar(game);
+        Assert.True(MsgHelper.SendNil(MsgID.IsChallengeDay)!.GetBool());
         var window = StartToday(game, calendar);
 
         Assert.Equal(20240310, ChallengeData.chosenDate);
@@ -74,7 +75,7 @@ public sealed class ChallengeModeTests
         Assert.Contains(game.OpenWindows, w => w is MenuWnd);
         Assert.Single(bus.Sent, "CompleteTask:CompleteChallenge,1");
         Assert.Equal(0, bus.Count("UmengLvEnter") + bus.Count("UmengLvSuccess"));
-        Assert.False(ChallengeData.TodayWaits());
+        Assert.False(MsgHelper.SendNil(MsgID.IsChallengeDay)!.GetBool());
         // One trophy is no milestone: no award.
         Assert.Null(game.Ctrl<ChallengeCtrl>().awardWnd);
 
