@@ -92,6 +92,7 @@ public static class ChallengeData
         if (DateOf(code) is not { } date || GetTrophy(code) > 0)
             return 0;
         SetTrophy(code, 1);
+        State.newTrophy = code;
         var count = MonthTrophies(date.Year, date.Month);
         var coins = 0;
         foreach (var (trophies, pay) in Milestones)
@@ -102,6 +103,14 @@ public static class ChallengeData
         if (count == DateTime.DaysInMonth(date.Year, date.Month))
             coins += FullMonthCoins;
         return coins;
+    }
+
+    /// <summary>The day whose trophy was won since the calendar last showed it (0: none), taken once.</summary>
+    public static int TakeNewTrophy()
+    {
+        var code = State.newTrophy;
+        State.newTrophy = 0;
+        return code;
     }
 
     /// <summary>The key of today's per-day counter.</summary>
@@ -140,5 +149,6 @@ public static class ChallengeData
         public readonly Dictionary<int, int> trophies = [];
         public bool loaded;
         public int chosenDate;
+        public int newTrophy;
     }
 }

@@ -110,6 +110,27 @@ public sealed class ChallengeWnd : BaseWnd
         if (PlayerPrefsMgr.GetInt(ChallengeData.OnceOpenKey, 0) == 0)
             MsgHelper.SendNil(MsgID.ChallengeJieShao);
         PlayerPrefsMgr.SetInt(ChallengeData.OnceOpenKey, 1);
+        CelebrateNewTrophy();
+    }
+
+    /// <summary>A trophy just won springs onto its day, and the month's bar fills up to it.</summary>
+    private void CelebrateNewTrophy()
+    {
+        var code = ChallengeData.TakeNewTrophy();
+        if (code / 100 != (year * 100) + month || _list == null)
+            return;
+        var index = leadingBlanks + (code % 100) - 1;
+        if (index < 0 || index >= _list.NumItems)
+            return;
+        var cell = _list.GetItem(index);
+        cell.SetScale(0.4f, 0.4f);
+        cell.TweenScale(System.Numerics.Vector2.One, 0.45f).SetEase(Tessaly.UI.Tweening.EaseType.BackOut);
+        if (GetComponent()?.GetChild("_Bar") is UIProgressBar bar)
+        {
+            bar.Value = trophyCount - 1;
+            bar.TweenValue(trophyCount, 0.5f);
+        }
+        MsgHelper.PlaySound("通用-礼包奖励1");
     }
 
     public override void ChangeLge()

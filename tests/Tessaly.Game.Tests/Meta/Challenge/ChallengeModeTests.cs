@@ -64,6 +64,11 @@ public sealed class ChallengeModeTests
         Solve(game);
         Assert.Equal("", ChallengeGame.Stored()); // not before the win has played out
         game.RunUntil(() => game.Top is ChallengeWnd, 8, "the calendar after the win");
+        // The new cup springs onto its day once the calendar is up, and only this once.
+        game.RunUntil(() => ChallengeGame.Cell(calendar, 10).ScaleX < 1, 2, "the new trophy's spring");
+        game.Run(0.8);
+        Assert.Equal(1f, ChallengeGame.Cell(calendar, 10).ScaleX, 0.001);
+        Assert.Equal(0, ChallengeData.TakeNewTrophy());
 
         Assert.Equal("{\"keys\":[20240310],\"values\":[1]}", ChallengeGame.Stored());
         Assert.Equal(ChallengeWnd.TrophySelectedPage, ChallengeGame.Page(calendar, 10));
