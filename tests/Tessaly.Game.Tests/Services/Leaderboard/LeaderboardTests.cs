@@ -11,7 +11,7 @@ namespace Tessaly.Game.Tests.Services.Leaderboard;
 
 public sealed class LeaderboardTests : IDisposable
 {
-    private const string Rows = "1|0|US|Mia|0|9800000;2|5|FR|Luc|0|1234567;42|3|US|dev|0|120";
+    private const string Rows = "1|0|US|Mia|0|9800000;2|5|FR|0123456789abcdef0123456789abcdef|0|1234567;42|3|US|dev|0|120";
 
     private readonly LoopbackServer _server = new();
 
@@ -187,8 +187,9 @@ public sealed class LeaderboardTests : IDisposable
         var first = (UIComponent)list.GetItem(0);
         var me = (UIComponent)list.GetItem(2);
         Assert.Equal(("1", "Mia", "9,800K", 0, 0), Row(first));
-        Assert.Equal(("42", "dev", "120", 1, 1), Row(me));
-        Assert.Equal("1,234K", ((UIComponent)list.GetItem(1)).GetChild("_Score")!.Text);
+        Assert.Equal(("42", "Me", "120", 1, 1), Row(me));
+        // A player known only by a device id is shown by a short form of it.
+        Assert.Equal(("2", "Player 0123", "1,234K", 1, 0), Row((UIComponent)list.GetItem(1)));
         Assert.Equal("ui://Services/fr_tx6", ((UIComponent)list.GetItem(1)).GetChild<UIButton>("tx")!.Icon);
         Assert.Equal("January February March April May June July August September October November December".Split(' ')[Tessaly.Game.Frame.Core.TimeUtil.Now.LocalNow.Month - 1],
             phb.FindChild<UIObject>("_Mon")!.Text);
@@ -202,6 +203,21 @@ public sealed class LeaderboardTests : IDisposable
         game.Run(0.5);
         Assert.Null(_server.Next("/index.php/api/phb_word/pre_rank", 300));
         Assert.Equal(3, list.NumItems);
+    }
+
+    [Fact]
+    public void Each_new_install_names_itself_with_an_id_of_its_own()
+    {
+        var ids = new HashSet<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            using var game = new MetaDriver();
+            var id = Tessaly.Game.Frame.Net.LogCtrl.GetDeviceID();
+            Assert.Matches("^[0-9a-f]{32}$", id);
+            Assert.Equal(id, Tessaly.Game.Frame.Net.LogCtrl.GetDeviceID());
+            ids.Add(id);
+        }
+        Assert.Equal(3, ids.Count);
     }
 
     [Fact]
