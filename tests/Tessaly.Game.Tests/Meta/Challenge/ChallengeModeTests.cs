@@ -139,6 +139,26 @@ public sealed class ChallengeModeTests
     }
 
     [Fact]
+    public void A_challenge_lost_to_a_bomb_goes_back_to_the_calendar_when_the_player_declines_to_continue()
+    {
+        using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
+        var calendar = ChallengeGame.OpenCalendar(game);
+        StartToday(game, calendar);
+        var answers = new List<bool>();
+
+        // What the board sends when a bomb goes off; the continue window's replay declines.
+        MsgHelper.SendCallBackBool(MsgID.OpenTessalyContinue, answers.Add);
+        game.Run(0.6);
+        var ask = Assert.IsType<Tessaly.Game.Game.EndWnd.ContinueWnd>(game.Top);
+        game.Tap(ask, "_ReplayBtn", settle: 1);
+
+        Assert.Empty(answers); // the board's own answer would start it again
+        Assert.Same(calendar, game.Top);
+        Assert.Null(LevelMgr.challengeDate);
+        Assert.Equal("", ChallengeGame.Stored());
+    }
+
+    [Fact]
     public void A_missed_day_is_played_after_its_video_and_titled_by_its_own_date()
     {
         using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
