@@ -105,6 +105,9 @@ public static class ChallengeData
         return coins;
     }
 
+    /// <summary>The day whose trophy was won since the calendar last showed it (0: none), left in place.</summary>
+    public static int NewTrophy() => State.newTrophy;
+
     /// <summary>The day whose trophy was won since the calendar last showed it (0: none), taken once.</summary>
     public static int TakeNewTrophy()
     {

@@ -101,8 +101,23 @@ public sealed class ChallengeWnd : BaseWnd
         _rightBtn?.Click += _ => ChangeMonth(+1);
         ui.GetChild("_JiangBei")?.Click += _ => MsgHelper.SendNil(MsgID.ChallengeMonth);
         BuildMonth();
+        ShowWonMonth();
         ShowButtons();
         return base.OnOpen();
+    }
+
+    /// <summary>Back from winning a day of another month of this year, the calendar shows that month with the day selected.</summary>
+    private void ShowWonMonth()
+    {
+        var won = ChallengeData.NewTrophy();
+        if (won / 10000 != year || won / 100 % 100 == month || ChallengeData.DateOf(won) is not { } date)
+            return;
+        month = date.Month;
+        leadingBlanks = (int)new DateTime(year, month, 1).DayOfWeek;
+        daysInMonth = DateTime.DaysInMonth(year, month);
+        selectedDay = date.Day;
+        currentDate = won;
+        BuildMonth();
     }
 
     public override void OnOpened()

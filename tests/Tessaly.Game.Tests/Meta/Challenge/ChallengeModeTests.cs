@@ -182,6 +182,36 @@ public sealed class ChallengeModeTests
     }
 
     [Fact]
+    public void Back_from_winning_a_day_of_an_earlier_month_the_calendar_shows_that_month_with_its_new_cup()
+    {
+        using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
+        var calendar = ChallengeGame.OpenCalendar(game);
+        game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
+        game.Click(calendar.FindChild<UIObject>("_LeftBtn"));
+        game.Click(ChallengeGame.Cell(calendar, 20));
+        game.Click(calendar.FindChild<UIObject>("_LookAdsBtn"));
+        var ad = Assert.IsType<Tessaly.Game.Services.Ads.AdWnd>(game.Top);
+        game.Run(2.2);
+        game.Tap(ad, "_AdClose");
+        game.RunUntil(() => game.Top is TessalyWnd && LevelMgr.boardReady, 10, "the day's board");
+        Assert.Equal("February 20", ((TessalyWnd)game.Top!).GetComponent()!.GetChild("_LvLab")!.Text);
+        Solve(game);
+        game.RunUntil(() => game.Top is ChallengeWnd, 8, "the calendar");
+        game.Run(1);
+
+        Assert.Equal((2, 20), (calendar.month, calendar.selectedDay));
+        Assert.Equal(ChallengeWnd.TrophySelectedPage, ChallengeGame.Page(calendar, 20));
+        Assert.Equal("_CompleteBtn", ChallengeGame.Action(calendar));
+        Assert.Equal(1, calendar.trophyCount);
+        Assert.Equal(20240310, calendar.todayCode);
+        // Opened again later, it starts from today as always.
+        calendar.Close();
+        game.Run(0.6);
+        ChallengeGame.OpenCalendar(game);
+        Assert.Equal((3, 10), (calendar.month, calendar.selectedDay));
+    }
+
+    [Fact]
     public void A_date_without_a_board_is_refused_with_a_tip_and_the_calendar_comes_back()
     {
         using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
