@@ -44,10 +44,13 @@ public sealed class ThemeArt : IArtPackage
                 var k = cap;
                 const int w = BoardMetrics.BottleWidth;
                 p.Add($"bottle{cap}_s{s}", w, h, $"bottle style {s} ({style.Name}), {cap} slots, behind the blocks", c => Bottles.Back(c, k, Bottles.Look.Normal, style));
+                p.Add($"bottle{cap}_front_s{s}", w, h, $"gloss of bottle style {s}, {cap} slots, over the blocks (the first gloss, kept beside its glass)", c => Bottles.Front(c, k, Bottles.Look.Normal));
                 p.Add($"bottle{cap}_done_s{s}", w, h, $"completed bottle of style {s}, {cap} slots", c => Bottles.Back(c, k, Bottles.Look.Completed, style));
                 p.Add($"bottle{cap}_extra_s{s}", w, h, $"extra bottle of style {s}, {cap} slots", c => Bottles.Back(c, k, Bottles.Look.Extra, style));
             }
         }
+
+        p.Add("bottle_shadow", 124, 30, "soft shadow under a bottle of styles 2-6 (the first one, kept beside their glass)", c => Bottles.BaseShadow(c, 124, 30));
 
         foreach (var b in ThemeBackdrops.All)
         {

@@ -56,6 +56,7 @@ public sealed class HudPanel
     public void OnLevelStart()
     {
         var level = LevelMgr.GetLevel();
+        BlockArt.Select(_addBtn?.GetController("_Status"), 0);
         if (LevelMgr.challengeDate is { } date)
         {
             // A daily challenge is titled by its day and is no level of the path.
@@ -92,6 +93,12 @@ public sealed class HudPanel
         var canAdd = addUnlocked && BoardMgr.CanAddSlot();
         if (_addBtn != null)
             _addBtn.Alpha = !addUnlocked || canAdd ? 1f : 0.5f;
+        // A won or ended board has no moves to hint at: no "add a slot" glow there, and none left over.
+        if (LevelMgr.levelOver)
+        {
+            BlockArt.Select(_addBtn?.GetController("_Status"), 0);
+            return;
+        }
         if (!canAdd)
             return;
         var now = LevelMgr.Now();

@@ -6,7 +6,8 @@ namespace Tessaly.Game.Game.Views;
 /// <summary>
 /// What the chosen theme draws: the pictures of the bottle style, the game background and the block
 /// colour set. Style 1, background 101 and colour set 201 are the game's first look, in package "Game";
-/// the others are in package "Themes" and carry their number. Every style shares the first gloss.
+/// the others are in package "Themes" and carry their number. A bottle of styles 2-6 takes every
+/// layer from "Themes" (its shadow and gloss too), so a themed board draws from one atlas page.
 /// </summary>
 public static class ThemeLook
 {
@@ -22,16 +23,15 @@ public static class ThemeLook
     /// <summary>0 for the first colour set, 1 for the jewels.</summary>
     public static int ColourSet => ThemeData.Color == ThemeData.FirstColor + 1 ? 1 : 0;
 
-    /// <summary>"ui://Game/bottle{capacity}{part}"; for styles 2-6 "ui://Themes/bottle{capacity}{part}_s{style}" (the gloss stays the first).</summary>
+    /// <summary>"ui://Game/bottle{capacity}{part}"; for styles 2-6 "ui://Themes/bottle{capacity}{part}_s{style}".</summary>
     public static string BottleUrl(int capacity, int part) =>
         BottleUrls[Math.Clamp(ThemeData.Bottle, 1, 6) - 1, Math.Clamp(capacity, 4, 6) - 4, part];
 
-    /// <summary>"ui://Game/game_bg" for background 101, "ui://Themes/game_bg_{key}" for the others.</summary>
-    public static string BackgroundUrl()
-    {
-        var bg = ThemeData.Bg;
-        return bg == ThemeData.FirstBg ? "ui://Game/game_bg" : "ui://Themes/game_bg_" + bg.ToString(CultureInfo.InvariantCulture);
-    }
+    /// <summary>The soft shadow under a bottle of the chosen style.</summary>
+    public static string ShadowUrl() => ThemeData.Bottle > 1 ? "ui://Themes/bottle_shadow" : "ui://Game/bottle_shadow";
+
+    /// <summary>The chosen background's picture.</summary>
+    public static string BackgroundUrl() => ThemeData.BackgroundUrl(ThemeData.Bg);
 
     private static string[,,] MakeBottleUrls()
     {
@@ -42,7 +42,7 @@ public static class ThemeLook
             {
                 for (var part = 0; part < BottleParts.Length; part++)
                 {
-                    var own = style > 1 && part != 1;
+                    var own = style > 1;
                     urls[style - 1, cap - 4, part] = (own ? "ui://Themes/bottle" : "ui://Game/bottle") + cap.ToString(CultureInfo.InvariantCulture)
                         + BottleParts[part] + (own ? "_s" + style.ToString(CultureInfo.InvariantCulture) : "");
                 }

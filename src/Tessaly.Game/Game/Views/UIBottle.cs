@@ -77,7 +77,7 @@ public sealed class UIBottle : IPoolObj
         DrawItems(bottle, true);
     }
 
-    /// <summary>The glass, gloss, completed and extra pictures of the chosen bottle style.</summary>
+    /// <summary>The shadow, glass, gloss, completed and extra pictures of the chosen bottle style.</summary>
     public void DrawStyle()
     {
         if (_UI is not { IsDisposed: false } ui)
@@ -86,6 +86,8 @@ public sealed class UIBottle : IPoolObj
         SetUrl(_Shadow, 1);
         SetUrl(ui.GetChild("_Bg.done"), 2);
         SetUrl(ui.GetChild("_Bg.extra"), 3);
+        if (ui.GetChild("_Bg.base") is UIImage shadow)
+            shadow.Url = ThemeLook.ShadowUrl();
     }
 
     public void DrawItems(Bottle bottle, bool animate)

@@ -20,6 +20,11 @@ public sealed class FeatureRow
 
     private readonly List<(UIButton Button, Func<bool>? Waits)> _shown = [];
 
+    // The trophies are read again only when the saved text or the day changes (the badge is polled).
+    private string? _trophiesRead;
+    private int _dayRead;
+    private bool _challengeWaits;
+
     public FeatureRow(UIComponent menu, bool unlocked)
     {
         Row = menu.GetChild<UIComponent>("_FeatureRow");
@@ -57,11 +62,18 @@ public sealed class FeatureRow
     /// Today's challenge is not won yet: no trophy under today's date code (year × 10000 + month × 100 +
     /// day) in the challenge's saved trophies.
     /// </summary>
-    public static bool ChallengeWaits()
+    public bool ChallengeWaits()
     {
         var today = TimeUtil.Now.LocalNow;
         var code = today.Year * 10000 + today.Month * 100 + today.Day;
-        return TrophyOf(PlayerPrefsMgr.GetString("CHALLENGE_DATA"), code) <= 0;
+        var saved = PlayerPrefsMgr.GetString("CHALLENGE_DATA");
+        if (saved != _trophiesRead || code != _dayRead)
+        {
+            _trophiesRead = saved;
+            _dayRead = code;
+            _challengeWaits = TrophyOf(saved, code) <= 0;
+        }
+        return _challengeWaits;
     }
 
     /// <summary>The trophy stored for a date code in the challenge's JSON of "keys" and "values"; 0 when absent or unreadable.</summary>

@@ -57,6 +57,13 @@ public sealed class RotateWnd : BaseWnd
 
     public void SetCallback(Action<bool> callback) => _callback = callback;
 
+    /// <summary>Once stopped, only the prize window closes the wheel (the blank would lose the prize).</summary>
+    public override void OnBlankClick()
+    {
+        if (!Stopped)
+            base.OnBlankClick();
+    }
+
     public override bool OnOpen()
     {
         Stopped = false;

@@ -78,6 +78,10 @@ public static class ThemeData
 
     public static string UnlockKey(int key) => UnlockPrefix + key.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The full-screen picture of background <paramref name="key"/>: "ui://Game/game_bg" for the first, "ui://Themes/game_bg_{key}" for the others.</summary>
+    public static string BackgroundUrl(int key) =>
+        key == FirstBg || TabOf(key) != 1 ? "ui://Game/game_bg" : "ui://Themes/game_bg_" + key.ToString(CultureInfo.InvariantCulture);
+
     /// <summary>The picture of an item in the sale and unlock windows (package "Themes", beside the theme pictures).</summary>
     public static string ItemPicture(int key)
     {

@@ -21,7 +21,7 @@ public sealed class ThemeWnd : BaseWnd
     private UIList? _list;
 
     /// <summary>The tab shown: 0 bottles, 1 backgrounds, 2 colours.</summary>
-    public int Tab => _tab?.SelectedIndex ?? 0;
+    public int Tab => Math.Clamp(_tab?.SelectedIndex ?? 0, 0, ThemeData.TabCounts.Length - 1);
 
     public override string PackageName() => "Game";
 
@@ -57,9 +57,16 @@ public sealed class ThemeWnd : BaseWnd
     {
         if (_list is null)
             return;
-        _list.NumItems = ThemeData.TabCounts[Math.Clamp(Tab, 0, 2)];
+        _list.NumItems = ThemeData.TabCounts[Tab];
         _list.RefreshItems();
         ThemeChanged(false);
+    }
+
+    /// <summary>The window's own backdrop is the chosen background, so a new one shows at once.</summary>
+    public override void ThemeChanged(bool created)
+    {
+        if (FindChild<UIImage>("bg") is { } bg)
+            bg.Url = ThemeData.BackgroundUrl(ThemeData.Bg);
     }
 
     /// <summary>An interstitial may follow; the new look is broadcast.</summary>
@@ -81,7 +88,7 @@ public sealed class ThemeWnd : BaseWnd
     {
         if (obj is not UIButton item)
             return;
-        var tab = Math.Clamp(Tab, 0, 2);
+        var tab = Tab;
         var key = ThemeData.KeyOf(tab, index);
         item.Icon = ThemeData.ItemIcon(tab, index);
         item.GetController("_Status")?.SelectedIndex = tab == 1 ? 0 : 1;
@@ -89,6 +96,7 @@ public sealed class ThemeWnd : BaseWnd
         item.GetController("_Lock")?.SelectedIndex = owned ? 0 : 1;
         item.GetChild("price._Price")?.Text = ThemeData.Price(key).ToString(CultureInfo.InvariantCulture);
         item.GetChild("_InUse")?._MText = "使用中";
+        item.GetChild("owned._Use")?._MText = "使用";
         item.ClearClick();
         var chosen = ThemeData.Chosen(tab) == key;
         item.GetController("_Model")?.SelectedIndex = chosen ? 1 : 0;
@@ -117,6 +125,9 @@ public sealed class ThemeWnd : BaseWnd
             ThemeData.Unlock(key);
             ThemeData.Choose(key);
             Refresh();
+            // Closed meanwhile: its closing announced the old look, so announce the new one.
+            if (!IsAlive())
+                MsgHelper.SendNil(MsgID.ChangeTheme);
             MsgHelper.SendInt2Cb(MsgID.ThemeUnlockWnd, key, 0, () =>
                 MsgHelper.Send(MsgInt2Vec2.Create(MsgID.Merge2048BlockBuyWnd, key, 0, from)));
         });

@@ -46,6 +46,11 @@ public sealed class SpinTests
         Assert.Contains("StopLoopSound", bus.Sent);
         Assert.False(wheel.FindChild<UIObject>("_Spin")!.Visible);
         Assert.False(MsgHelper.SendNil(MsgID.FreeLuckySpin)!.GetBool());
+        // The prize is on its way: neither the close button nor the blank lets it go.
+        Assert.False(wheel.CloseButton!.Visible);
+        wheel.OnBlankClick();
+        game.Run(0.4);
+        Assert.True(wheel.IsAlive());
 
         // It runs on and eases onto the prize, whose window pays it and closes both.
         game.RunUntil(() => game.Top is ClaimWnd, 10, "the prize");
@@ -60,6 +65,15 @@ public sealed class SpinTests
         var again = Open(game);
         Assert.False(again.FindChild<UIObject>("_Spin")!.Visible);
         Assert.True(again.FindChild<UIObject>("_LookAdsBtn")!.Visible);
+        Assert.False(again.Stopped);
+        // Another stop the same day, after a video watched to the end.
+        game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
+        game.Tap(again, "_LookAdsBtn", settle: 0.1);
+        var ad = Assert.IsType<Tessaly.Game.Services.Ads.AdWnd>(game.Top);
+        game.Run(2.2);
+        game.Tap(ad, "_AdClose");
+        Assert.True(again.Stopped);
+        game.RunUntil(() => game.Top is ClaimWnd, 10, "the second prize");
         now.SetLocal(new DateTime(2024, 2, 2, 0, 0, 1));
         Assert.True(MsgHelper.SendNil(MsgID.FreeLuckySpin)!.GetBool());
     }

@@ -47,6 +47,8 @@ public sealed class ThemeTests
             game.Click(list.GetItem(2));
             Assert.Equal(103, PlayerPrefsMgr.GetInt(ThemeData.BgKey, 0));
             Assert.Equal(2, ChosenIndex(list));
+            // The window's backdrop shows the new background at once.
+            Assert.Equal("ui://Themes/game_bg_103", wnd.FindChild<UIImage>("bg")!.Url);
 
             var bus = new BusRecorder(MsgID.ChangeTheme);
             game.Tap(wnd, "_CloseBtn");
@@ -139,7 +141,7 @@ public sealed class ThemeTests
         Assert.Equal(3, ThemeData.Bottle);
         Assert.Contains("CompleteTask:UnLock,1", bus.Sent);
         Assert.Equal("ui://Themes/bottle5_s3", ThemeLook.BottleUrl(5, 0));
-        Assert.Equal("ui://Game/bottle5_front", ThemeLook.BottleUrl(5, 1));
+        Assert.Equal("ui://Themes/bottle5_front_s3", ThemeLook.BottleUrl(5, 1));
 
         // The notice waits a moment before a tap goes on; then the bought item flies.
         game.Click(notice.GetComponent());
@@ -148,6 +150,9 @@ public sealed class ThemeTests
         game.Click(notice.GetComponent());
         game.Run(0.5);
         var flight = Assert.IsType<BlockBuyWnd>(game.Top);
+        Assert.Equal(BlockBuyWnd.PathPoints, flight.Path.Length);
+        Assert.Equal(BlockBuyWnd.EndPoint, new System.Numerics.Vector2(flight.Path[^1].X, flight.Path[^1].Y));
+        Assert.Equal("ui://Themes/theme_bj_tu_4", flight.FindChild<UIObject>("_Item")!.Icon);
         game.Run(3);
         Assert.False(flight.IsAlive());
         Assert.Equal(2, ChosenIndex(list));
