@@ -130,6 +130,9 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
     private void Show(string text)
     {
         _rows?.Show(text);
-        FindChild<UIObject>("_EmptyLab")?.Visible = (_rows?.Count ?? 0) == 0;
+        var count = _rows?.Count ?? 0;
+        FindChild<UIObject>("_EmptyLab")?.Visible = count == 0;
+        // A short board (the player's own bests) leaves room for the trophy.
+        FindChild<UIObject>("_Deco")?.Visible = count <= 3;
     }
 }

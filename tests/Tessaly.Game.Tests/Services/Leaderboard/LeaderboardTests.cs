@@ -167,6 +167,17 @@ public sealed class LeaderboardTests : IDisposable
         game.Run(0.5);
         Assert.Equal(("rows", 0), answers[^1]);
         Assert.False(game.Ctrl<LeaderboardCtrl>().waitWnd!.IsAlive());
+
+        // A second request while one waits lets the first caller go; the first answer is not the second's.
+        var first = late;
+        MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, LateAnswer.Id, 1, 0, (text, code) => answers.Add(("A:" + text, code)));
+        var firstAnswer = first.Callback;
+        MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, LateAnswer.Id, 1, 1, (text, code) => answers.Add(("B:" + text, code)));
+        Assert.Equal(("A:", 2), answers[^1]);
+        firstAnswer!("old rows", 0);
+        Assert.Equal(("A:", 2), answers[^1]);
+        late.Answer("new rows", 0);
+        Assert.Equal(("B:new rows", 0), answers[^1]);
     }
 
     [Fact]
@@ -263,6 +274,8 @@ public sealed class LeaderboardTests : IDisposable
         });
 
         public (int, int) Asked { get; private set; }
+
+        public Action<string, int>? Callback => _callback;
 
         public void Answer(string text, int code) => _callback?.Invoke(text, code);
     }
