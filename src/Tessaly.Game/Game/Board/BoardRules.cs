@@ -23,6 +23,15 @@ public sealed class BoardRules : IUndoHistory
     /// <summary>The outcome of the last landing (and of the last bomb step), reused.</summary>
     public LandingReport Report { get; } = new();
 
+    /// <summary>
+    /// Counts every replacement of the board (a new level, a clear, an undo). A tool still flying when it
+    /// changes was fired on another board and must not act on this one.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>An earlier landing won the level: later landings (pours still in the air) complete their bottles and nothing more.</summary>
+    public bool LevelWon { get; private set; }
+
     /// <summary>Extras of the last built level that named missing bottles or slots and were skipped.</summary>
     public List<string> Problems { get; } = [];
 
@@ -46,6 +55,8 @@ public sealed class BoardRules : IUndoHistory
     /// <summary>Returns the board and every snapshot to their pools; the added slots count restarts at 0.</summary>
     public void Clear()
     {
+        Generation++;
+        LevelWon = false;
         AddedSlots = 0;
         if (Board != null)
             PoolMgr.Release(Board);
@@ -145,6 +156,7 @@ public sealed class BoardRules : IUndoHistory
         var board = Board!;
         var bottle = board[target];
         var capacity = board._NumSlot;
+        var wonBefore = LevelWon;
         report.Run = bottle.TopRun(false);
         if (report.Run == capacity)
         {
@@ -159,10 +171,16 @@ public sealed class BoardRules : IUndoHistory
                     report.DefusedBombs.Add(i);
                 }
             }
-            report.Won = IsWon();
+            if (wonBefore)
+                return report;
+            report.Won = LevelWon = IsWon();
             if (report.Won)
                 return report;
             AimTools(target, report);
+        }
+        else if (wonBefore)
+        {
+            return report;
         }
         StepBombs(-1, report.Bombs);
         return report;
@@ -278,6 +296,8 @@ public sealed class BoardRules : IUndoHistory
         PoolMgr.Release(Board);
         Board = UndoStack.Pop();
         Board.RestoreAddedSlots(AddedSlots);
+        Generation++;
+        LevelWon = false;
         return true;
     }
 

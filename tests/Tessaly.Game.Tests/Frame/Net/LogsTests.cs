@@ -148,8 +148,22 @@ public sealed class LogsTests : IDisposable
     [InlineData("AF_initDataCallback({x:[[[\"3.0\"]],1]}) AF_initDataCallback({包含廣告 [[[\"1.5\"]],})", 1.5f)]
     [InlineData("AF_initDataCallback({x:[[[\"3.0\"]],1]})", null)]
     [InlineData("no data at all", null)]
+    [InlineData("AF_initDataCallback({包含廣告\n[[[\"2.0\"]],}) AF_initDataCallback({包含廣告 [[[\"1.7\"]],})", 1.7f)]
+    [InlineData("AF_initDataCallback(AF_initDataCallback({包含廣告 [[[\"1.8\"]],})", 1.8f)]
     public void The_store_page_version_comes_from_the_first_data_block_that_mentions_ads(string page, float? version) =>
         Assert.Equal(version, LogCollect.ParseStoreVersion(page));
+
+    [Theory]
+    [InlineData("AF_initDataCallback(", "")]
+    [InlineData("AF_initDataCallback(包含廣告 [[[\"", "\n")]
+    [InlineData("AF_initDataCallback(", ")")]
+    public void A_hostile_store_page_is_read_in_one_pass_and_gives_no_version(string piece, string tail)
+    {
+        // Eight megabytes of openings (the answer cap is one): a scan that tries every opening anew
+        // runs past its time limit on it; one pass over the page does not.
+        var page = new System.Text.StringBuilder().Insert(0, piece, 8 * 1024 * 1024 / piece.Length).Append(tail).ToString();
+        Assert.Null(LogCollect.ParseStoreVersion(page));
+    }
 
     [Fact]
     public void Nothing_is_sent_anywhere_without_a_configured_server_and_a_dead_host_answers_empty()

@@ -42,4 +42,44 @@ public sealed class AppConfigTests : IDisposable
         Assert.Contains(log.Texts(LogLevel.Error), t => t.Contains("wrongtype.json", StringComparison.Ordinal));
         Assert.DoesNotContain(log.Texts(LogLevel.Error), t => t.Contains(".;", StringComparison.Ordinal));
     }
+
+    [Theory]
+    [InlineData("missing", "is missing")]
+    [InlineData("a folder", "is missing")]
+    [InlineData("{ \"BoardId\": 5 }", "wrong type")]
+    [InlineData("{ \"BoardId\": ", "malformed")]
+    public void A_shipped_configuration_that_is_missing_or_broken_names_itself_in_one_line(string content, string reason)
+    {
+        if (content == "a folder")
+            Directory.CreateDirectory(Path.Combine(_files.Root, "config.json"));
+        else if (content != "missing")
+            _files.Write("config.json", content);
+        using var log = new LogCapture();
+
+        var config = AppConfig.Load(_files.Store);
+
+        Assert.Equal(new AppConfig().BoardId, config.BoardId);
+        var line = Assert.Single(log.Texts(LogLevel.Error).Concat(log.Texts(LogLevel.Warning)));
+        Assert.Contains("config.json", line, StringComparison.Ordinal);
+        Assert.Contains(reason, line, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData("/dev/urandom")]
+    [InlineData("/dev/zero")]
+    [InlineData("huge.json")]
+    public void An_endless_or_huge_configuration_file_is_refused_at_its_size_cap_and_the_shipped_values_stay(string file)
+    {
+        if (file.StartsWith('/') && !File.Exists(file))
+            return;
+        _files.Write("config.json", "{ \"BoardId\": \"shipped\" }");
+        _files.Write("huge.json", "{ \"BoardId\": \"" + new string('x', 2 * 1024 * 1024) + "\" }");
+        var path = file.StartsWith('/') ? file : Path.Combine(_files.Root, file);
+        using var log = new LogCapture();
+
+        var config = AppConfig.Load(_files.Store, path);
+
+        Assert.Equal("shipped", config.BoardId);
+        Assert.Single(log.Texts(LogLevel.Error), t => t.Contains(path, StringComparison.Ordinal) && t.Contains("larger than 1 MiB", StringComparison.Ordinal));
+    }
 }

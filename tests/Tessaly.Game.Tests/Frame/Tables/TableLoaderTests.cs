@@ -115,5 +115,22 @@ public sealed class TableLoaderTests
         Assert.Null(table.GetByKey(42));
     }
 
+    [Theory]
+    [InlineData("missing")]
+    [InlineData("a folder")]
+    public void A_table_that_is_missing_or_a_folder_names_itself_in_one_log_line_and_answers_none(string what)
+    {
+        using var folder = new TempAssets();
+        folder.Write("cfg/other.txt", "");
+        if (what == "a folder")
+            Directory.CreateDirectory(Path.Combine(folder.Root, "cfg", "sound"));
+        var table = new SoundTable(folder.Store);
+        using var log = new LogCapture();
+
+        Assert.Null(table.GetRows());
+        Assert.Null(table.GetClip("water-倒水"));
+        Assert.Single(log.Texts(LogLevel.Error), t => t.Contains("cfg/sound", StringComparison.Ordinal));
+    }
+
     private static T[]? Parse<T>(string text) where T : TableRow => (T[]?)TableLoader.Parse(typeof(T), "snd", text);
 }

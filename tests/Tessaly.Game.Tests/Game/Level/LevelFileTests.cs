@@ -41,10 +41,44 @@ public class LevelFileTests
     [InlineData("""{"standConfig":[{"idBirds":[1]""", "malformed")]
     [InlineData("""{"extralsConfig":[]}""", "standConfig")]
     [InlineData("zentova%%%not base64", "Base64")]
+    // Nulls where a bottle, its blocks or an extra belong, and values of the wrong type.
+    [InlineData("""{"standConfig":[null]}""", "bottle 0")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[null]}""", "\"extralsConfig\"[0] is null")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":1,"positionData":null,"extralValues":[3]}]}""", "positionData")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":2,"positionData":{"indexStand":0,"indexBird":0}}]}""", "extralValues")]
+    [InlineData("""{"standConfig":[{"idBirds":[null],"standData":{"numSlot":4}}]}""", "malformed")]
+    [InlineData("""{"standConfig":[{"idBirds":"1 2","standData":{"numSlot":4}}]}""", "malformed")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":"many"}}]}""", "malformed")]
+    [InlineData("""{"standConfig":{"idBirds":[1]}}""", "malformed")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":1.5}]}""", "malformed")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":99999999999}}]}""", "malformed")]
+    // Sizes and indexes out of range: refused before any bottle is made.
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":2147483647}}]}""", "numSlot")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}},{"idBirds":[1],"standData":{"numSlot":100000000}}]}""", "bottle 1 has \"numSlot\" 100000000")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":-4}}]}""", "numSlot")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":3}}]}""", "numSlot")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":1,"positionData":{"indexStand":7,"indexBird":0},"extralValues":[3]}]}""", "names bottle 7 of 1")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":4,"positionData":{"indexStand":0,"indexBird":0},"extralValues":[0,0,0,-1]}]}""", "names bottle -1")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":5,"positionData":{"indexStand":0,"indexBird":0},"extralValues":[0,0,0,2147483647]}]}""", "names bottle 2147483647")]
+    [InlineData("""{"standConfig":[{"idBirds":[1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":2,"positionData":{"indexStand":0,"indexBird":0},"extralValues":[0,0,5]}]}""", "names bottle 5")]
+    [InlineData("""{"standConfig":[{"idBirds":[1,1],"standData":{"numSlot":4}}],"extralsConfig":[{"type":1,"positionData":{"indexStand":0,"indexBird":0},"extralValues":[0]}]}""", "countdown 0")]
     public void Broken_files_are_refused_with_the_reason(string text, string reason)
     {
         Assert.Null(LevelFile.Parse(text, out var error));
         Assert.Contains(reason, error, StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_board_of_more_bottles_than_a_layout_shows_is_refused_and_unknown_extras_need_no_position()
+    {
+        var bottle = """{"idBirds":[1],"standData":{"numSlot":4}}""";
+        var text = "{\"standConfig\":[" + string.Join(",", Enumerable.Repeat(bottle, 14)) + "]}";
+        Assert.Null(LevelFile.Parse(text, out var error));
+        Assert.Contains("14 bottles", error, StringComparison.Ordinal);
+
+        // Kinds the game does not know are skipped, whatever they hold.
+        Assert.NotNull(LevelFile.Parse("""{"standConfig":[""" + bottle + """],"extralsConfig":[{"type":9}]}""", out error));
+        Assert.Equal("", error);
     }
 
     [Theory]

@@ -171,6 +171,11 @@ public class MoveTests
         Assert.True(BoardMgr.board[2].IsComplete(4));
         Assert.True(LevelMgr.levelOver);
         Assert.Equal(2, h.Log.Events.Count(e => e.StartsWith("CompleteTask:Bom_Block", StringComparison.Ordinal)));
+
+        // The first landing won the level; the second one completes its bottle and nothing more.
+        h.Run(3);
+        Assert.Single(h.Log.Events, e => e.StartsWith("UmengLvSuccess", StringComparison.Ordinal));
+        Assert.Single(h.Log.Events, e => e == "OpenTessalyGameOver");
     }
 
     [Fact]
@@ -224,6 +229,40 @@ public class MoveTests
         Assert.DoesNotContain("TessalyRestart", h.Log.Events);
         h.Run(2.1);
         Assert.Contains("TessalyRestart", h.Log.Events);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, 999_999_999, 999_999_999)]
+    [InlineData(999_999_999, 999_999_999, 999_999_999)]
+    [InlineData(-5, 1, 2)]
+    [InlineData(0, 1, 2)]
+    public void The_saved_level_is_read_within_its_range_and_a_win_never_wraps_it(int stored, int read, int afterWin)
+    {
+        var h = new BoardHarness();
+        h.Build("1 1 1 | 1 | 2 2 2 2");
+        Tessaly.Game.Frame.Store.PlayerPrefsMgr.SetInt(LevelMgr.LevelKey, stored);
+        Assert.Equal(read, LevelMgr.GetLevel());
+        h.Tap(1);
+        h.Tap(0);
+        h.Settle();
+        h.Run(2.6);
+        foreach (var question in h.Log.Questions)
+            question.Callback?.Invoke(true);
+        Assert.Equal(afterWin, LevelMgr.GetLevel());
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue, LevelMgr.MaxToolStock)]
+    [InlineData(-7, 0)]
+    public void Tool_stocks_are_read_within_their_range_and_a_reward_never_wraps_them(int stored, int read)
+    {
+        _ = new BoardHarness();
+        Tessaly.Game.Frame.Store.PlayerPrefsMgr.SetInt(LevelMgr.AddNumKey, stored);
+        Tessaly.Game.Frame.Store.PlayerPrefsMgr.SetInt(LevelMgr.BackNumKey, stored);
+        Assert.Equal(read, LevelMgr.GetAddNum());
+        Assert.Equal(read, LevelMgr.GetBackNum());
+        LevelMgr.SetAddNum(LevelMgr.GetAddNum() + 3);
+        Assert.Equal(Math.Min(read + 3, LevelMgr.MaxToolStock), LevelMgr.GetAddNum());
     }
 
     [Fact]

@@ -88,6 +88,25 @@ public sealed class GameTests : IDisposable
         Assert.Contains(log.Texts(Tessaly.Engine.Logging.LogLevel.Error), t => t.StartsWith("Level 4 cannot start", StringComparison.Ordinal));
     }
 
+    [Theory]
+    [InlineData("""{"standConfig":[{"idBirds":[2,2],"standData":{"numSlot":4}},{"idBirds":[2,2],"standData":{"numSlot":4}}],"extralsConfig":[null]}""", "is null")]
+    [InlineData("""{"standConfig":[{"idBirds":[2,2],"standData":{"numSlot":100000000}},{"idBirds":[2,2],"standData":{"numSlot":100000000}}]}""", "numSlot")]
+    public void A_hostile_level_file_is_refused_and_the_first_level_is_played_instead(string level4, string reason)
+    {
+        _levels.Write("cfg/blocklevels/Level_1.json", """{"standConfig":[{"idBirds":[1,1],"standData":{"numSlot":4}},{"idBirds":[1,1],"standData":{"numSlot":4}}]}""");
+        _levels.Write("cfg/blocklevels/Level_4.json", level4);
+        var prefs = new MemoryPrefsStore();
+        prefs.SetInt(LevelMgr.LevelKey, 4);
+        using var log = new LogCapture();
+        using var game = GameDriver.Puzzle(prefs, _levels.Store);
+        game.WaitReady(4);
+
+        Assert.Equal("[2, 2, ., .] [2, 2, ., .]", BoardMgr.board!.ToString());
+        Assert.Contains(log.Texts(Tessaly.Engine.Logging.LogLevel.Error), t => t.StartsWith("Level 4 cannot start", StringComparison.Ordinal) && t.Contains(reason, StringComparison.Ordinal));
+        game.Pour(0, 1);
+        Assert.True(LevelMgr.levelOver);
+    }
+
     [Fact]
     public void Switching_the_colour_symbols_redraws_the_board_with_the_symbol_pictures_and_back()
     {

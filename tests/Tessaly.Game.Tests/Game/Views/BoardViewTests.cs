@@ -154,4 +154,28 @@ public class BoardViewTests
         Assert.Equal(view._UI!.NumChildren - 1, view._UI.GetChildIndex(view._Shadow!));
         Assert.Contains("CompleteTask:Bom_Block,4", h.Log.Events);
     }
+
+    [Theory]
+    [InlineData(0.1, true)]
+    [InlineData(1.0, false)]
+    public void A_bottle_undone_before_its_delayed_completed_look_keeps_its_shadow_behind_its_blocks(double after, bool beforeConfetti)
+    {
+        var h = new BoardHarness();
+        BoardMgr.ToolShow = new Tessaly.Game.Game.Tools.ToolViews();
+        h.Build("3 3 3 | 3 | 1 1 | _", level: 10);
+        var view = h.View(0);
+        var behind = view._UI!.GetChildIndex(view._Shadow!);
+        h.Tap(1);
+        h.Tap(0);
+        h.Settle();
+        h.Run(after);
+        BoardMgr.OnBack();
+        h.Settle();
+        h.Run(2.0);
+
+        Assert.False(BoardMgr.board![0].IsComplete(4));
+        Assert.Equal(behind, view._UI.GetChildIndex(view._Shadow!));
+        if (beforeConfetti)
+            Assert.DoesNotContain("water-全满一杯", h.Log.Sounds);
+    }
 }

@@ -41,6 +41,17 @@ public sealed class CoinsTests
     }
 
     [Fact]
+    public void A_saved_balance_below_zero_reads_as_none_and_can_be_credited()
+    {
+        var store = new MemoryPrefsStore();
+        store.SetInt(ShopCtrl.CoinKey, -50);
+        using var game = new GameDriver(store);
+        Assert.Equal(0, MsgHelper.GetCoinCount());
+        Assert.Equal(1, MsgHelper.SendInt(MsgID.InCome, 10)!.GetInt());
+        Assert.Equal(10, MsgHelper.GetCoinCount());
+    }
+
+    [Fact]
     public void A_request_without_an_amount_is_refused()
     {
         using var game = new GameDriver();

@@ -96,8 +96,11 @@ public sealed class RatingTests : IDisposable
         Assert.Equal(1, Lit(form));
 
         form.FindChild<UITextInput>("_WriteTxt")!.Text = text;
+        var tips = new BusRecorder(MsgID.TextTip);
         game.Tap(form, "_GoodBtn");
 
+        // Whatever was written, the player is thanked.
+        Assert.Equal(["TextTip:谢谢您"], tips.Sent);
         Assert.Null(_server.Next(300));
         Assert.Equal(1, PlayerPrefsMgr.GetInt(GoodCtrl.RatedKey));
         Assert.Equal(server, GoodWnds.FeedbackUrl("any") is not null);
