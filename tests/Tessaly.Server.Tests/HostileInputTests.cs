@@ -145,4 +145,22 @@ public sealed class HostileInputTests
         // The refused upload was not stored.
         Assert.Equal(22, (await server.Store.FindAsync("dev-1", default))!.Score.Low);
     }
+
+    [Theory]
+    [InlineData(false, new[] { 200, 429, 429 })]
+    [InlineData(true, new[] { 200, 200, 429 })]
+    public async Task Behind_a_named_proxy_the_forwarded_address_is_the_sender_and_otherwise_it_is_ignored(bool trusted, int[] expected)
+    {
+        await using var server = await TestServer.StartAsync(uploadsPerMinute: 1,
+            adjust: o => o.Proxies.AddRange(trusted ? [System.Net.IPAddress.Loopback] : []));
+        var codes = new List<int>();
+        foreach (var sender in new[] { "203.0.113.5", "203.0.113.6", "203.0.113.6" })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, "/php/public/?log=hi&apkName=x");
+            request.Headers.Add("X-Forwarded-For", sender);
+            codes.Add((int)(await server.Http.SendAsync(request)).StatusCode);
+        }
+
+        Assert.Equal(expected, codes);
+    }
 }
