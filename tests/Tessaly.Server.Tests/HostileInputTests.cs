@@ -1,4 +1,5 @@
 using System.Net;
+using Microsoft.Extensions.Logging;
 using System.Text;
 
 namespace Tessaly.Server.Tests;
@@ -162,5 +163,23 @@ public sealed class HostileInputTests
         }
 
         Assert.Equal(expected, codes);
+    }
+
+    [Fact]
+    public async Task A_store_that_cannot_be_reached_answers_503_with_nothing_the_game_could_take_for_an_answer()
+    {
+        // Nothing listens on port 1: every statement fails at once.
+        var options = new ServerOptions { Db = "Host=127.0.0.1;Port=1;Username=nobody;Timeout=2", Urls = "http://127.0.0.1:0" };
+        await using var app = ServerApp.Build(options, b => b.Logging.SetMinimumLevel(LogLevel.Critical));
+        await app.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(ServerApp.Addresses(app).Single()) };
+
+        var upload = await http.GetAsync("/index.php/api/phb_word/index?log=" + Good);
+        var rows = await http.GetAsync("/index.php/api/phb_word/pre_rank?log=" + Good + "%7C6%7C1");
+
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, HttpStatusCode.ServiceUnavailable), (upload.StatusCode, rows.StatusCode));
+        Assert.Equal("", await rows.Content.ReadAsStringAsync());
+        Assert.Equal("ok", await http.GetStringAsync("/health"));
+        await app.StopAsync();
     }
 }
