@@ -216,8 +216,12 @@ public sealed class MoreGameCtrl : BaseCtrl, IMgr, ITick
 
     private static void PayInstall() => MsgHelper.SendTaskType(MsgID.CompleteTask, TaskType.Download, 1, true);
 
-    private static string? DataUrl(string path) =>
-        AppConfig.Current.PromoDataUrl is { Length: > 0 } data && !string.IsNullOrWhiteSpace(data) ? data.Trim() + path : null;
+    /// <summary>A file of the promotion data folder (a folder address written without its last "/" still works); none when no folder is configured.</summary>
+    private static string? DataUrl(string path)
+    {
+        var folder = AppConfig.Current.PromoDataUrl?.Trim() ?? "";
+        return folder.Length == 0 ? null : folder + (folder.EndsWith('/') ? "" : "/") + path;
+    }
 
     private void FetchCount()
     {
