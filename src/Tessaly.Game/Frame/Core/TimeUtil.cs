@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tessaly.Game.Frame.Time;
 using Tessaly.Engine.Time;
+using Tessaly.Game.Frame.Time;
 
 namespace Tessaly.Game.Frame.Core;
 

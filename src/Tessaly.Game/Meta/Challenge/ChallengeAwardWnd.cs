@@ -14,7 +14,7 @@ public sealed class ChallengeAwardWnd : BaseWnd
     private bool _claimed;
 
     /// <summary>The coins this opening pays.</summary>
-    public int amount { get; private set; }
+    public int Amount { get; private set; }
 
     public override string PackageName() => ChallengeWnd.Package;
 
@@ -31,7 +31,7 @@ public sealed class ChallengeAwardWnd : BaseWnd
     /// <summary>The amount to pay, shown as "x" and the number.</summary>
     public void SetAmount(int coins)
     {
-        amount = coins;
+        Amount = coins;
         _claimed = false;
         FindChild<UIObject>("_CoinLab")?.Text = "x" + coins.ToString(CultureInfo.InvariantCulture);
     }
@@ -48,7 +48,7 @@ public sealed class ChallengeAwardWnd : BaseWnd
         if (_claimed)
             return;
         _claimed = true;
-        var coins = amount;
+        var coins = Amount;
         var image = FindChild<UIObject>("_Image");
         var from = image?.LocalToGlobal(image.Size / 2) ?? AppParam.offxy;
         CoinFlight.Fly(this, from, () =>

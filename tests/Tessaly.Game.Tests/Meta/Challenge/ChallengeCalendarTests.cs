@@ -3,7 +3,7 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Challenge;
-using Tessaly.Game.Tests.Frame;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Challenge;

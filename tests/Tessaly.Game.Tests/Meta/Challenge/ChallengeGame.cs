@@ -4,6 +4,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Meta.Challenge;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Challenge;
@@ -12,17 +13,17 @@ namespace Tessaly.Game.Tests.Meta.Challenge;
 internal static class ChallengeGame
 {
     /// <summary>A later launch at level 40 on <paramref name="today"/> (noon, local = UTC), run to its menu.</summary>
-    public static MetaDriver At(DateTime today, IPrefsStore? store = null, bool introSeen = true)
+    public static GameDriver At(DateTime today, IPrefsStore? store = null, bool introSeen = true)
     {
         store ??= new MemoryPrefsStore();
         if (introSeen)
             store.SetInt(ChallengeData.OnceOpenKey, 1);
-        var game = new MetaDriver(store, level: 40, now: new ManualNow(today.Date.AddHours(12)));
+        var game = new GameDriver(store, level: 40, now: new ManualNow(today.Date.AddHours(12)));
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         return game;
     }
 
-    public static ChallengeWnd OpenCalendar(MetaDriver game)
+    public static ChallengeWnd OpenCalendar(GameDriver game)
     {
         Assert.Equal(1, MsgHelper.SendNil(MsgID.Challenge)!.GetInt());
         game.Run(0.6);
@@ -56,5 +57,5 @@ internal static class ChallengeGame
 
     public static string Stored() => PlayerPrefsMgr.GetString(ChallengeData.TrophiesKey);
 
-    public static IWnd? Top(MetaDriver game) => game.Top;
+    public static IWnd? Top(GameDriver game) => game.Top;
 }

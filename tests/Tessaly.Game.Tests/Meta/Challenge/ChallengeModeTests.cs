@@ -1,7 +1,6 @@
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
@@ -10,20 +9,21 @@ using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Meta.Challenge;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Solver;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Challenge;
 
 public sealed class ChallengeModeTests
 {
-    private static TessalyWnd StartToday(MetaDriver game, ChallengeWnd calendar)
+    private static TessalyWnd StartToday(GameDriver game, ChallengeWnd calendar)
     {
         game.Click(calendar.FindChild<UIObject>("_PlayBtn"));
         game.RunUntil(() => game.Top is TessalyWnd && LevelMgr.boardReady && MoveMgr.moves.Count == 0, 10, "the challenge board");
         return (TessalyWnd)game.Top!;
     }
 
-    private static void Pour(MetaDriver game, int from, int to)
+    private static void Pour(GameDriver game, int from, int to)
     {
         foreach (var i in new[] { from, to })
         {
@@ -37,7 +37,7 @@ public sealed class ChallengeModeTests
     }
 
     /// <summary>Plays the board on screen to its win with the solver's moves.</summary>
-    private static void Solve(MetaDriver game)
+    private static void Solve(GameDriver game)
     {
         var solution = BoardSolver.Solve(SolverInput.From(BoardMgr.board!));
         Assert.True(solution.IsSolved);
@@ -102,7 +102,7 @@ public sealed class ChallengeModeTests
         game.RunUntil(() => game.Top is ChallengeAwardWnd, 8, "the award");
 
         var award = (ChallengeAwardWnd)game.Top!;
-        Assert.Equal((50, "x50"), (award.amount, award.FindChild<UIObject>("_CoinLab")!.Text));
+        Assert.Equal((50, "x50"), (award.Amount, award.FindChild<UIObject>("_CoinLab")!.Text));
         var before = MsgHelper.GetCoinCount();
         game.Tap(award, "_ClaimBtn", settle: 0);
         game.Click(award.FindChild<UIObject>("_ClaimBtn"));
