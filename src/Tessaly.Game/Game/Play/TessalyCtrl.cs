@@ -3,12 +3,12 @@ using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Meta.Challenge;
-using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Play;

@@ -1,15 +1,15 @@
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Meta.Challenge;
 using Tessaly.Game.Meta.Menu;
-using Tessaly.Solver;
 using Tessaly.Game.Tests.Support;
+using Tessaly.Solver;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Challenge;
