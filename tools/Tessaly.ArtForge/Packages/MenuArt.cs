@@ -50,6 +50,9 @@ public sealed class MenuArt : IArtPackage
         Tile(p, "icon_tasks", "tasks", Glyphs.Tasks(), Palette.Blue);
         Tile(p, "icon_symbols", "colour symbols", SymbolPair(), Tint.Hex("#FFB020"));
         Tile(p, "icon_symbols_off", "colour symbols off", Slashed(SymbolPair()), Palette.Grey);
+        Tile(p, "icon_options", "play options", Glyphs.Play(), Palette.Green);
+        Tile(p, "icon_stats", "statistics", Glyphs.Podium(), Tint.Hex("#19B8C9"));
+        Tile(p, "icon_keys", "keys", Glyphs.Grid(), Palette.Violet);
         p.Add("lang_badge", 64, 64, "round badge behind a language's short name", c => Buttons.Badge(c, 64, Tint.Hex("#6A55D8")));
         p.Add("lang_badge_on", 64, 64, "badge of the language in use", c => Buttons.Badge(c, 64, Palette.Green));
         p.Add("face_sad", 120, 120, "rating face: not happy", c => Face(c, false));

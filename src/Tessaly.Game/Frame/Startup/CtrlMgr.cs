@@ -53,6 +53,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<MenuCtrl>(),       // 24
         Feature<Meta.Achievements.ExpCtrl>(), // 25
         Feature<RecordCtrl>(),     // 27
+        Feature<Meta.Comforts.ComfortsCtrl>(), // keyboard, replay, resume, statistics: before the puzzle, which it watches
         Feature<TessalyCtrl>(),    // 28
     ];
 
