@@ -120,8 +120,9 @@ public sealed class SettingsTests
             var settings = OpenSettings(bare);
             Assert.False(settings.FindChild<UIObject>("_CantactUsBtn")!.Visible);
             Assert.False(settings.FindChild<UIObject>("_PrivacyBtn")!.Visible);
-            // The rows close up: leaving the game comes right after the language.
-            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 104, settings.FindChild<UIObject>("_ExitBtn")!.Y);
+            // The rows close up: leaving the game comes right after the language and the play options.
+            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 104, settings.FindChild<UIObject>("_OptionsBtn")!.Y);
+            Assert.Equal(settings.FindChild<UIObject>("_OptionsBtn")!.Y + 104, settings.FindChild<UIObject>("_ExitBtn")!.Y);
             MsgHelper.SendNil(MsgID.SendEmail);
             MsgHelper.SendNil(MsgID.OpenPrivacyURL);
             Assert.Empty(bare.Platform.Opened);

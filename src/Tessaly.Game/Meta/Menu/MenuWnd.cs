@@ -69,6 +69,11 @@ public sealed class MenuWnd : BaseWnd
         _claimable = -1;
         FindChild<UIButton>("_Setting")?.Click += _ => MsgHelper.SendNil(MsgID.OpenSettingWnd);
         FindChild<UIButton>("_StartBtn")?.Click += _ => StartLevel();
+        if (FindChild<UIButton>("_StatsBtn") is { } stats)
+        {
+            stats.Visible = MsgMgr.HasHandler(MsgID.OpenStatsWnd);
+            stats.Click += _ => MsgHelper.SendNil(MsgID.OpenStatsWnd);
+        }
 
         _list = FindChild<UIList>("_List");
         if (_list is not null)
