@@ -1,4 +1,4 @@
-using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Time;
 
 namespace Tessaly.Game.Services.Ads;
 
@@ -23,7 +23,7 @@ public abstract class AdsBase(IReadOnlyList<string> ids, SimAdNetwork network)
     protected SimAdNetwork Network { get; } = network;
 
     /// <summary>The engine's real time since start-up, in seconds.</summary>
-    protected static double RealTime => FrameHost.HasCurrent ? FrameHost.Current.Clock.RealTime : 0;
+    protected static double RealTime => GameTime.RealSeconds;
 
     /// <summary>Seconds between automatic load attempts.</summary>
     public virtual float ReloadInterval() => 15;
