@@ -1,4 +1,5 @@
 using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
@@ -70,6 +71,9 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
             _root.SecondaryClicked += _rightClicks.Enqueue;
         }
         _keyboard.HintAsked += CountHint;
+        // Counters still in memory are written when the game is minimised or closed.
+        if (FrameHost.HasCurrent)
+            FrameHost.Current.CreateObject("comforts").AddComponent<FlushOnLeave>().Flush = Flush;
         TessalyCtrl.EndWindows = new ReplayEndWindows(TessalyCtrl.EndWindows, this);
         LoadStats();
         // A replay the game was closed in gives the reached level back.
@@ -127,13 +131,17 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
     /// <summary>Writes the counters still in memory (the game is closing).</summary>
     public void Flush() => SaveStats(null);
 
-    private TessalyWnd? Game()
+    private static TessalyWnd? Game()
     {
         if (WndMgr.Inst is not { } windows)
             return null;
-        foreach (var window in windows.OpenWindows)
-            if (window is TessalyWnd game && game.IsAlive())
+        // By index: this runs every frame and must not allocate an enumerator.
+        var open = windows.OpenWindows;
+        for (var i = 0; i < open.Count; i++)
+        {
+            if (open[i] is TessalyWnd game && game.IsAlive())
                 return game;
+        }
         return null;
     }
 

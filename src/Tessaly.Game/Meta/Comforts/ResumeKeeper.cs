@@ -5,6 +5,7 @@ using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Guide;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
@@ -77,7 +78,8 @@ public sealed class ResumeKeeper
     {
         if (BoardMgr.board is not { } board || LevelMgr.levelOver || !LevelMgr.boardReady || _landAfterOpening.Count > 0)
             return;
-        if (BoardMgr.undoStack.Count == 0 && moves == 0)
+        // Nothing to keep before the first pour, nor on the tutorial's scripted levels.
+        if ((BoardMgr.undoStack.Count == 0 && moves == 0) || GuidePanel.IsScripted(LevelMgr.GetLevel()))
             return;
         var print = HashCode.Combine(BoardWatch.Print(board), BoardMgr.undoStack.Count, moves, MoveMgr.moves.Count, BoardMgr.rules.AddedSlots);
         if (print == _print)
