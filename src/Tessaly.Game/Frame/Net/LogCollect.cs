@@ -12,14 +12,14 @@ namespace Tessaly.Game.Frame.Net;
 
 /// <summary>
 /// Uploads errors and exceptions of the engine log to the log server: each distinct message
-/// once in a row, at most 51 per process, and never again once the store page shows a newer
+/// once in a row, at most 51 per game, and never again once the store page shows a newer
 /// version than the running one. A report holds the device facts, the text and the stack
 /// trace, nothing from the save. Nothing is sent unless a log server is configured.
 /// </summary>
 #pragma warning disable CA2211, IDE1006 // the collector's shared state keeps the game's names
 public sealed partial class LogCollect : Component
 {
-    /// <summary>Reports sent in one process before the collector falls silent (the 51st is the last).</summary>
+    /// <summary>Reports sent in one game before the collector falls silent (the 51st is the last).</summary>
     public const int MaxReports = 50;
 
     public const string LogsPath = "/index.php/index/Logs?log=";

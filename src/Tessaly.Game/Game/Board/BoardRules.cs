@@ -1,6 +1,5 @@
-using Tessaly.Game.Game.Level;
-
 using Tessaly.Game.Frame.Pool;
+using Tessaly.Game.Game.Level;
 
 namespace Tessaly.Game.Game.Board;
 
@@ -8,7 +7,7 @@ namespace Tessaly.Game.Game.Board;
 /// The move rules on the board model alone, without views or delays: build a board from a level record,
 /// list and play legal pours, and decide what a landed pour does (completion, win, tools, bombs), undo and
 /// the extra slot. The animated board (<c>BoardMgr</c>) calls the same pieces in the order its flights
-/// land; <see cref="Play"/> runs a whole move at once, as a solver or a test wants it.
+/// land; <see cref="Play(int, int)"/> runs a whole move at once, as a solver or a test wants it.
 /// </summary>
 public sealed class BoardRules : IUndoHistory
 {

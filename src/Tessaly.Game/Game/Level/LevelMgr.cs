@@ -13,9 +13,9 @@ namespace Tessaly.Game.Game.Level;
 /// <summary>
 /// Which level is played and with what: the level number and tool stocks (persisted), the level files,
 /// the block colours, and the game-wide flags that tell input whether the board may be touched.
-/// One game at a time.
+/// Each game keeps its own (see <see cref="GameContext"/>).
 /// </summary>
-#pragma warning disable CA2211 // the game-wide flags are plain static fields by design
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class LevelMgr
 {
     /// <summary>From this level on the extra bottle exists and the add-slot tool works.</summary>
@@ -60,6 +60,12 @@ public static class LevelMgr
 
     /// <summary>The record of the level being played.</summary>
     public static BirdJson? levelData { get => State.levelData; set => State.levelData = value; }
+
+    /// <summary>
+    /// The date of the daily challenge being played instead of the level path, or none: the board
+    /// comes from the challenge pool, and winning it raises no level.
+    /// </summary>
+    public static DateOnly? challengeDate { get => State.challengeDate; set => State.challengeDate = value; }
 
     /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
     public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
@@ -122,7 +128,7 @@ public static class LevelMgr
         levelOver = false;
         lastActionTime = Now();
         SetAddedSlots(0);
-        levelData = ReadLevel(GetLevel());
+        levelData = challengeDate is { } date ? ReadChallenge(date) : ReadLevel(GetLevel());
         if (levelData == null)
         {
             BoardMgr.ClearBoard();
@@ -138,6 +144,15 @@ public static class LevelMgr
             levelData = first;
             BoardMgr.Build(levelData);
         }
+    }
+
+    /// <summary>The board of a day's challenge, or null (logged) when its file is missing or broken: no other board stands in for it.</summary>
+    public static BirdJson? ReadChallenge(DateOnly date)
+    {
+        var record = ChallengeBoards.Load(Assets ?? GameContext.Current.Assets, date, out var error);
+        if (record == null)
+            EngineLog.Error("The challenge of " + date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " cannot start: " + error + ".");
+        return record;
     }
 
     /// <summary>
@@ -172,7 +187,8 @@ public static class LevelMgr
         public bool boardReady;
         public float lastActionTime;
         public BirdJson? levelData;
+        public DateOnly? challengeDate;
         public UIComponent? boardRoot;
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

@@ -7,7 +7,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Rules;
@@ -17,7 +16,7 @@ namespace Tessaly.Game.Game.Rules;
 /// acted out after a pour has landed (completion, win, tools, bombs), undo and the extra slot. The
 /// decisions come from <see cref="BoardRules"/>; this class shows them and sends the game's messages.
 /// </summary>
-#pragma warning disable CA2211 // the board's state is plain static fields, one game at a time
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class BoardMgr
 {
     /// <summary>Added to the base width 115 of a bottle's tap box.</summary>
@@ -237,11 +236,14 @@ public static class BoardMgr
     {
         LevelMgr.levelOver = true;
         var level = LevelMgr.GetLevel();
-        MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
+        var challenge = LevelMgr.challengeDate != null;
+        if (!challenge)
+            MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
         LevelMgr.ClearRecord(true);
         UITween.DelayedCall(2.5f, () =>
         {
-            if (level > 2)
+            // A daily challenge ends through the game controller too, which plays it out as the challenge's own win.
+            if (level > 2 || challenge)
             {
                 MsgHelper.SendCallBackBool(MsgID.OpenTessalyGameOver, _ => NextLevel());
                 return;
@@ -416,4 +418,4 @@ public static class BoardMgr
         public bool ContinueAsked;
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

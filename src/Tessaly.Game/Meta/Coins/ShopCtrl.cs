@@ -9,7 +9,6 @@ using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Meta.Gifts;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Game.Meta.Coins;

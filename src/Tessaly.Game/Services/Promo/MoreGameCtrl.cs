@@ -1,4 +1,3 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
@@ -6,12 +5,12 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Game.Services.Promo;

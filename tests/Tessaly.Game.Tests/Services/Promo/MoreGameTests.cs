@@ -5,8 +5,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Promo;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Services.Promo;
@@ -50,12 +49,12 @@ public sealed class MoreGameTests : IDisposable
         Directory.Delete(_icons, recursive: true);
     }
 
-    private MetaDriver Game(IPrefsStore? store = null, string promoFolder = "/promo/")
+    private GameDriver Game(IPrefsStore? store = null, string promoFolder = "/promo/")
     {
         // A player past the first session: the downloads that wait for one may run.
         store ??= new MemoryPrefsStore();
         store.SetInt("AutoFirst", Math.Max(3, store.GetInt("AutoFirst", 0)));
-        var game = new MetaDriver(store, config: $$"""
+        var game = new GameDriver(store, config: $$"""
             { "PromoDataUrl": "{{_server.BaseUrl}}{{promoFolder}}", "PromoReportBaseUrl": "{{_server.BaseUrl}}",
               "PackageName": "com.tessaly.sort", "AnalyticsAppKey": "0123456789abcdef01234567" }
             """);
@@ -113,7 +112,7 @@ public sealed class MoreGameTests : IDisposable
     public void Nothing_is_fetched_during_a_new_players_first_session()
     {
         _list = "[" + Record(1, "com.maker.alpha", 1) + "]";
-        using var game = new MetaDriver(config: $$"""{ "PromoDataUrl": "{{_server.BaseUrl}}/promo/" }""");
+        using var game = new GameDriver(config: $$"""{ "PromoDataUrl": "{{_server.BaseUrl}}/promo/" }""");
         game.Run(1);
         Assert.Null(_server.Next("/promo/cfg/GetGameCount.json", 500));
     }
