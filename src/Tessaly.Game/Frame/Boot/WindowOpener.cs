@@ -25,6 +25,10 @@ public sealed class WindowOpener : Component
         ["DailyGiftWnd"] = MsgID.OpenSignWnd,
         ["FallingGiftWnd"] = MsgID.OpenFreeGift,
         ["ClaimWnd"] = MsgID.RotateRewardWnd,
+        ["ChallengeWnd"] = MsgID.Challenge,
+        ["ChallengeMonthWnd"] = MsgID.ChallengeMonth,
+        ["ChallengeJieshaoWnd"] = MsgID.ChallengeJieShao,
+        ["ChallengeAwardWnd"] = MsgID.ChallengeAward,
     };
 
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>
@@ -34,6 +38,7 @@ public sealed class WindowOpener : Component
         [MsgID.OpenGoodWnd] = 1,
         [MsgID.OpenPauseWnd] = 0,
         [MsgID.OpenLvUp] = 0,
+        [MsgID.ChallengeAward] = 100,
     };
 
     /// <summary>Opening messages that carry two ints and a callback, and the ints sent: an item to sell or show, a prize.</summary>

@@ -61,6 +61,12 @@ public static class LevelMgr
     /// <summary>The record of the level being played.</summary>
     public static BirdJson? levelData { get => State.levelData; set => State.levelData = value; }
 
+    /// <summary>
+    /// The date of the daily challenge being played instead of the level path, or none: the board
+    /// comes from the challenge pool, and winning it raises no level.
+    /// </summary>
+    public static DateOnly? ChallengeDate { get => State.ChallengeDate; set => State.ChallengeDate = value; }
+
     /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
     public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
 
@@ -122,7 +128,7 @@ public static class LevelMgr
         levelOver = false;
         lastActionTime = Now();
         SetAddedSlots(0);
-        levelData = ReadLevel(GetLevel());
+        levelData = ChallengeDate is { } date ? ReadChallenge(date) : ReadLevel(GetLevel());
         if (levelData == null)
         {
             BoardMgr.ClearBoard();
@@ -138,6 +144,15 @@ public static class LevelMgr
             levelData = first;
             BoardMgr.Build(levelData);
         }
+    }
+
+    /// <summary>The board of a day's challenge, or null (logged) when its file is missing or broken: no other board stands in for it.</summary>
+    public static BirdJson? ReadChallenge(DateOnly date)
+    {
+        var record = ChallengeBoards.Load(Assets ?? GameContext.Current.Assets, date, out var error);
+        if (record == null)
+            EngineLog.Error("The challenge of " + date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " cannot start: " + error + ".");
+        return record;
     }
 
     /// <summary>
@@ -172,6 +187,7 @@ public static class LevelMgr
         public bool boardReady;
         public float lastActionTime;
         public BirdJson? levelData;
+        public DateOnly? ChallengeDate;
         public UIComponent? boardRoot;
     }
 }

@@ -55,7 +55,11 @@ public sealed class TessalyWnd : BaseWnd
         LevelMgr.lastActionTime = LevelMgr.Now();
         MsgHelper.SendNil(MsgID.CloseMenu);
         LevelMgr.LoadLevel();
-        Guide?.OnLevelStart();
+        // The tutorial belongs to the level path; a daily challenge plays without it.
+        if (LevelMgr.ChallengeDate == null)
+            Guide?.OnLevelStart();
+        else
+            Guide?.HideTips();
         Hud?.OnLevelStart();
         Board?.OnLevelStart();
         Hint?.OnLevelStart();

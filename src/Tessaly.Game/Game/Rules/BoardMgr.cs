@@ -236,11 +236,14 @@ public static class BoardMgr
     {
         LevelMgr.levelOver = true;
         var level = LevelMgr.GetLevel();
-        MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
+        var challenge = LevelMgr.ChallengeDate != null;
+        if (!challenge)
+            MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
         LevelMgr.ClearRecord(true);
         UITween.DelayedCall(2.5f, () =>
         {
-            if (level > 2)
+            // A daily challenge ends through the game controller too, which plays it out as the challenge's own win.
+            if (level > 2 || challenge)
             {
                 MsgHelper.SendCallBackBool(MsgID.OpenTessalyGameOver, _ => NextLevel());
                 return;
