@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Desktop;
 
@@ -66,6 +67,7 @@ public static class DesktopCommandLine
         private readonly Option<bool> _fresh = new("--fresh") { Description = "Start from an empty save in the data folder" };
         private readonly Option<int> _notch = new("--notch") { Description = "Simulated screen cut-out height in pixels", HelpName = "N" };
         private readonly Option<bool> _colourSymbols = new("--colour-symbols") { Description = "Mark every block colour with a symbol" };
+        private readonly Option<string?> _ads = new("--ads") { Description = "Ad network: none (the default: no ads, rewards granted at once) or simulated (house ads)", HelpName = "none|simulated" };
         private readonly Option<string?> _open = new("--open") { Description = "Open this window after start-up", HelpName = "NAME" };
         private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Run on a fixed 16 ms clock, write the last frame as a PNG and exit", HelpName = "FILE" };
         private readonly Option<int?> _frames = new("--frames") { Description = $"Frames to run before exiting (screenshots: {DesktopOptions.DefaultScreenshotFrames})", HelpName = "N" };
@@ -82,6 +84,12 @@ public static class DesktopCommandLine
                 var v = r.GetValueOrDefault<string?>();
                 if (v is not null && Canonical(v) is null)
                     r.AddError($"Unknown language '{v}'. Known: {string.Join(", ", LanguageNames)}.");
+            });
+            _ads.Validators.Add(r =>
+            {
+                var v = r.GetValueOrDefault<string?>();
+                if (v is not null && AdNetworks.Canonical(v) is null)
+                    r.AddError($"--ads wants {string.Join(" or ", AdNetworks.Names)}, not '{v}'.");
             });
             _level.CustomParser = r => Whole(r, "--level", 1, int.MaxValue);
             _notch.CustomParser = r => Whole(r, "--notch", 0, 400) ?? 0;
@@ -107,7 +115,7 @@ public static class DesktopCommandLine
                     r.AddError($"--size wants WIDTHxHEIGHT between {WindowSize.MinEdge} and {WindowSize.MaxEdge}, not '{text}'.");
                 return size;
             };
-            foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _open,
+            foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _ads, _open,
                                              _screenshot, _frames, _gallery, _size, _headless, _bench, _autoplay })
                 Root.Options.Add(o);
             Root.Validators.Add(r =>
@@ -130,6 +138,7 @@ public static class DesktopCommandLine
             Fresh = p.GetValue(_fresh),
             Notch = p.GetValue(_notch),
             ColourSymbols = p.GetValue(_colourSymbols),
+            AdNetwork = AdNetworks.Canonical(p.GetValue(_ads)),
             OpenWindow = p.GetValue(_open),
             ScreenshotFile = p.GetValue(_screenshot),
             Frames = p.GetValue(_frames),

@@ -35,6 +35,8 @@ public static class GameBoot
         ArgumentNullException.ThrowIfNull(options);
         AssetStore.Default = options.Assets;
         AppConfig.Current = AppConfig.Load(options.Assets, options.ConfigFile);
+        if (options.AdNetwork is { Length: > 0 } network)
+            AppConfig.Current.AdNetwork = network;
         ApplyStartValues(options);
 
         PlayerPrefsMgr.Bind(options.Prefs);
