@@ -71,7 +71,7 @@ public static class DesktopCommandLine
         private readonly Option<string?> _open = new("--open") { Description = "Open this window after start-up", HelpName = "NAME" };
         private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Run on a fixed 16 ms clock, write the last frame as a PNG and exit", HelpName = "FILE" };
         private readonly Option<int?> _frames = new("--frames") { Description = $"Frames to run before exiting (screenshots: {DesktopOptions.DefaultScreenshotFrames})", HelpName = "N" };
-        private readonly Option<string?> _gallery = new("--gallery") { Description = "Show one UI component alone", HelpName = "Package/Component" };
+        private readonly Option<string?> _gallery = new("--gallery") { Description = "Show one UI component alone, or one particle effect (Effects/Bomb)", HelpName = "Package/Component" };
         private readonly Option<WindowSize?> _size = new("--size") { Description = "Window size in pixels (default 450x800, scaled for the monitor)", HelpName = "WxH" };
         private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window" };
         private readonly Option<bool> _bench = new("--bench") { Description = "Measure frame cost and allocations on a fixed clock and print a table" };
