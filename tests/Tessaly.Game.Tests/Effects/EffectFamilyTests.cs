@@ -2,6 +2,8 @@ using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
+using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Tests.Meta;
 
 namespace Tessaly.Game.Tests.Effects;
@@ -172,6 +174,25 @@ public sealed class EffectFamilyTests
         Assert.Equal(1, arrived);
         Assert.True(star.IsInPool());
         Assert.Equal(new Vector2(600, 200), star.Graph!.Position);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_flourishes_play_in_the_game_and_stay_quiet_while_the_player_wants_reduced_motion(bool reduced)
+    {
+        var (game, _) = Menu();
+        using var __ = game;
+        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, reduced ? 1 : 0);
+
+        Flourishes.Exploded(new Vector2(360, 640));
+        Flourishes.BottleCompleted(new Vector2(360, 640), 4);
+        var fireworks = Flourishes.RewardLevelWon();
+
+        var shown = game.App.Root.Children.Where(c => c.Visible).Select(c => c.Name).ToHashSet();
+        Assert.Equal(!reduced, shown.IsSupersetOf([nameof(Bomb), nameof(FlareColor), nameof(Firework)]));
+        Assert.Equal(reduced, fireworks is null);
+        PoolMgr.Release(fireworks);
     }
 
     private static int Sounds(BusRecorder bus, string sound) => bus.Sent.Count(s => s == "PlayClipSound:" + sound);

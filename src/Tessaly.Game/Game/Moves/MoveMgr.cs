@@ -4,6 +4,8 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
 
+using Tessaly.Game.Game.Tools;
+
 namespace Tessaly.Game.Game.Moves;
 
 /// <summary>
@@ -134,6 +136,7 @@ public static class MoveMgr
     private static void OnLanded(UIBottle target)
     {
         Vibrate();
+        Flourishes.RunLanded(target);
         BoardMgr.Over(target);
     }
 

@@ -9,6 +9,8 @@ using Tessaly.UI;
 using Tessaly.UI.Packages;
 using Tessaly.UI.Tweening;
 
+using Tessaly.Game.Game.Tools;
+
 namespace Tessaly.Game.Game.Views;
 
 /// <summary>
@@ -284,6 +286,8 @@ public sealed class UIBottle : IPoolObj
             return;
         var at = SlotPosition(_capacity - 1) + new Vector2(0, _UI.Height * _UI.ScaleY);
         BoardMgr.ToolShow.Confetti(at);
+        if (_MeBottle?.Top() is { } top)
+            Flourishes.BottleCompleted((SlotPosition(0) + SlotPosition(_capacity - 1)) / 2, top.color);
     }
 
     private void RefreshIfShown()
