@@ -62,10 +62,21 @@ public sealed class RaylibWindow : IDisposable
         }
     }
 
+    private static unsafe void SetIcons(IReadOnlyList<string> files)
+    {
+        var images = files.Where(File.Exists).Select(f => Rl.LoadImage(f)).Where(i => i.Width > 0).ToArray();
+        if (images.Length == 0) return;
+        fixed (Image* first = images)
+            Rl.SetWindowIcons(first, images.Length);
+        foreach (var image in images)
+            Rl.UnloadImage(image);
+    }
+
     private void Configure(WindowSettings settings)
     {
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not "quit"
         Rl.SetWindowMinSize(180, 320);
+        SetIcons(settings.IconFiles);
         Rl.SetTargetFPS(settings.VSync ? 60 : 0);
         if (settings.Size is null && DpiScale > 1.05f)
         {

@@ -10,4 +10,7 @@ public sealed record WindowSettings
 
     /// <summary>Wait for the display's refresh and hold 60 frames a second (off for fixed-clock runs).</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>PNG files of the window icon at several sizes; the window manager picks the one it needs. Missing files are skipped.</summary>
+    public IReadOnlyList<string> IconFiles { get; init; } = [];
 }

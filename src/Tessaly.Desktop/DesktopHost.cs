@@ -33,6 +33,9 @@ public sealed class DesktopHost
         _assets = assets;
     }
 
+    /// <summary>The exit code of a start refused because another game holds the data folder.</summary>
+    public const int AlreadyRunningExitCode = 3;
+
     /// <summary>Set by a signal or a test to end the loop at the top of the next frame.</summary>
     public ShutdownSignal Signal { get; } = new();
 
@@ -42,11 +45,6 @@ public sealed class DesktopHost
     /// <summary>Runs the app; the process exit code (0 = ended cleanly).</summary>
     public int Run(IDesktopApp app)
     {
-        var dataFolder = DataFolder.Resolve(_options.DataDir);
-        // The reason already says that the folder cannot be written and that progress is not kept.
-        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file either.");
-        else EngineLog.StartFile(dataFolder);
-
         var assets = _assets;
         if (assets is null)
         {
@@ -58,6 +56,18 @@ public sealed class DesktopHost
             }
             assets = new AssetStore(assetsRoot);
         }
+
+        var dataFolder = DataFolder.Resolve(_options.DataDir);
+        InstanceLock? folderLock = null;
+        // The reason already says that the folder cannot be written and that progress is not kept.
+        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file either.");
+        else if (InstanceLock.TryAcquire(dataFolder, out folderLock) == InstanceLock.Outcome.HeldByAnother)
+        {
+            // Refused before the log file opens, so the running game's log and save stay untouched.
+            _error.WriteLine($"Tessaly is already running with the data folder {dataFolder}; close that game first or start with another --data-dir.");
+            return AlreadyRunningExitCode;
+        }
+        else EngineLog.StartFile(dataFolder);
         AssetStore.Default = assets;
 
         try
@@ -68,6 +78,7 @@ public sealed class DesktopHost
         {
             Signal.Dispose();
             EngineLog.StopFile();
+            folderLock?.Dispose();
         }
     }
 
@@ -80,6 +91,7 @@ public sealed class DesktopHost
             {
                 Size = _options.Size is { } s ? (s.Width, s.Height) : null,
                 VSync = !_options.FixedClock,
+                IconFiles = IconFiles(assets),
             });
         }
         catch (InvalidOperationException e)
@@ -112,6 +124,13 @@ public sealed class DesktopHost
                 (audio as IDisposable)?.Dispose();
             }
         }
+    }
+
+    /// <summary>The application icon at every size the content build drew (assets/Icons).</summary>
+    private static string[] IconFiles(AssetStore assets)
+    {
+        var folder = Path.Combine(assets.Root, "Icons");
+        return Directory.Exists(folder) ? Directory.GetFiles(folder, "tessaly_*.png") : [];
     }
 
     private int RunHeadless(IDesktopApp app, string dataFolder, AssetStore assets)
@@ -184,6 +203,8 @@ public sealed class DesktopHost
     private static void Pace(RealFrameTimer timer)
     {
         var wait = 1.0 / 60 - timer.SinceLastFrame;
+#pragma warning disable RS0030 // The frame loop's pacing: it is what makes real time pass between frames.
         if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
+#pragma warning restore RS0030
     }
 }

@@ -68,8 +68,12 @@ public sealed class UIRoot : UIComponent
     public int WindowWidth { get; private set; } = (int)DesignWidth;
     public int WindowHeight { get; private set; } = (int)DesignHeight;
 
-    /// <summary>Widest root allowed (width / height) before bars are added at the sides.</summary>
-    public float MaxAspect { get; set; } = 0.75f;
+    /// <summary>
+    /// Widest root allowed (width / height) before bars are added at the sides: the design's own
+    /// 9:16, because every window is laid out in a 720-unit column and only its height follows
+    /// the screen; a wider root would leave that column at its left edge.
+    /// </summary>
+    public float MaxAspect { get; set; } = DesignWidth / DesignHeight;
 
     /// <summary>Narrowest root allowed (width / height) before bars are added above and below.</summary>
     public float MinAspect { get; set; } = 0.4f;

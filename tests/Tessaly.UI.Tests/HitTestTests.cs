@@ -161,8 +161,8 @@ public class HitTestTests
     [InlineData(720, 1280, 1f, 720f, 1280f, 0f, 0f)]        // the design size
     [InlineData(1080, 1920, 1.5f, 720f, 1280f, 0f, 0f)]     // 9:16, larger
     [InlineData(1080, 2340, 1.5f, 720f, 1560f, 0f, 0f)]     // taller phone: match width
-    [InlineData(960, 1280, 1f, 960f, 1280f, 0f, 0f)]        // 3:4: match height, root wider
-    [InlineData(1920, 1080, 0.84375f, 960f, 1280f, 555f, 0f)]   // landscape: letterboxed at 3:4
+    [InlineData(960, 1280, 1f, 720f, 1280f, 120f, 0f)]      // 3:4: match height, the 9:16 column centred
+    [InlineData(1920, 1080, 0.84375f, 720f, 1280f, 656.25f, 0f)] // landscape: the column centred between bars
     public void Window_size_gives_scale_root_size_and_viewport(int w, int h, float scale, float rootW, float rootH, float vx, float vy)
     {
         _root.SetWindowSize(w, h);

@@ -1,8 +1,10 @@
 namespace Tessaly.Engine.Prefs;
 
 /// <summary>
-/// The folder that holds the player's data (prefs.db, tessaly.log): "--data-dir" when given,
-/// else "$XDG_DATA_HOME/tessaly", else "~/.local/share/tessaly".
+/// The folder that holds the player's data (prefs.db, tessaly.log): "--data-dir" when given, else
+/// "tessaly" in the platform's folder for local application data: "$XDG_DATA_HOME" or
+/// "~/.local/share" on Linux (where saves have always been), "%LOCALAPPDATA%" on Windows,
+/// "~/Library/Application Support" on macOS.
 /// </summary>
 public static class DataFolder
 {
@@ -10,16 +12,10 @@ public static class DataFolder
 
     /// <summary>The data folder for an optional "--data-dir" value.</summary>
     public static string Resolve(string? dataDir = null) =>
-        Resolve(dataDir, Environment.GetEnvironmentVariable, Environment.GetFolderPath(Environment.SpecialFolder.UserProfile));
+        Resolve(dataDir, Environment.GetFolderPath(Environment.SpecialFolder.LocalApplicationData, Environment.SpecialFolderOption.DoNotVerify));
 
-    internal static string Resolve(string? dataDir, Func<string, string?> environment, string home)
-    {
-        if (!string.IsNullOrWhiteSpace(dataDir)) return Path.GetFullPath(dataDir);
-        // A relative XDG_DATA_HOME is invalid by the XDG rules and is ignored.
-        var xdg = environment("XDG_DATA_HOME");
-        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, AppFolderName);
-        return Path.Combine(home, ".local", "share", AppFolderName);
-    }
+    internal static string Resolve(string? dataDir, string localApplicationData) =>
+        !string.IsNullOrWhiteSpace(dataDir) ? Path.GetFullPath(dataDir) : Path.Combine(localApplicationData, AppFolderName);
 
     /// <summary>
     /// Creates the folder if needed and checks that a file can be written in it.

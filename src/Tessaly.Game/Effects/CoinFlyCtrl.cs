@@ -1,12 +1,12 @@
 using System.Numerics;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Randomness;
-using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Time;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
 
@@ -84,7 +84,7 @@ public sealed class CoinFlyCtrl : BaseCtrl, IMgr, ITick
     {
         if (_flying.Count == 0)
             return;
-        var e = FrameHost.HasCurrent ? (int)(FrameHost.Current.Clock.DeltaTime * 1000) : elapsed;
+        var e = (int)(GameTime.DeltaSeconds * 1000);
         for (var i = _flying.Count - 1; i >= 0; i--)
         {
             var coin = _flying[i];

@@ -37,8 +37,8 @@ public sealed class DesktopHostTests : IDisposable
         }
     }
 
-    private DesktopHost Host(DesktopOptions options) =>
-        new(options with { Headless = true, DataDir = Path.Combine(_dir, "data") }, TextWriter.Null, TextWriter.Null, new AssetStore(_dir));
+    private DesktopHost Host(DesktopOptions options, TextWriter? error = null) =>
+        new(options with { Headless = true, DataDir = Path.Combine(_dir, "data") }, TextWriter.Null, error ?? TextWriter.Null, new AssetStore(_dir));
 
     [Fact]
     public void A_shutdown_request_ends_the_loop_at_the_next_frame_and_runs_the_shutdown_hook()
@@ -114,5 +114,32 @@ public sealed class DesktopHostTests : IDisposable
         using var prefs = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
         Assert.Equal(7, prefs.GetInt(Tessaly.Game.Frame.Bus.MsgHelper.LevelKey));
         Assert.Equal("German", prefs.GetString("lge"));
+    }
+
+    [Fact]
+    public void A_second_game_on_a_held_data_folder_is_refused_in_one_line_and_leaves_the_folder_alone()
+    {
+        var data = Path.Combine(_dir, "data");
+        Directory.CreateDirectory(data);
+        Assert.Equal(InstanceLock.Outcome.Acquired, InstanceLock.TryAcquire(data, out var running));
+        using (running)
+        {
+            var error = new StringWriter();
+            var app = new SpyApp();
+            var exit = Host(new DesktopOptions { Frames = 10 }, error).Run(app);
+            Assert.Equal(DesktopHost.AlreadyRunningExitCode, exit);
+            Assert.Equal(0, app.Starts);
+            var lines = error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries);
+            Assert.Single(lines);
+            Assert.Contains("already running", lines[0]);
+            Assert.Contains(data, lines[0]);
+            Assert.Equal([InstanceLock.FileName], Directory.GetFiles(data).Select(Path.GetFileName));
+        }
+
+        // A lock file whose game is gone (closed or killed: the system drops its lock) is taken over.
+        Assert.True(File.Exists(Path.Combine(data, InstanceLock.FileName)));
+        var again = new SpyApp();
+        Assert.Equal(0, Host(new DesktopOptions { Frames = 10 }).Run(again));
+        Assert.Equal(1, again.Starts);
     }
 }

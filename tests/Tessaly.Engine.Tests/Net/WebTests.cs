@@ -57,7 +57,7 @@ public sealed class WebTests : IDisposable
             switch (path)
             {
                 case "/hang":
-                    await Task.Delay(Timeout.Infinite, _stop.Token);
+                    await new TaskCompletionSource().Task.WaitAsync(_stop.Token);
                     return;
                 case "/missing":
                     response.StatusCode = 404;

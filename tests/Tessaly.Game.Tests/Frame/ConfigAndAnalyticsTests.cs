@@ -1,5 +1,7 @@
 using Microsoft.Data.Sqlite;
 using Tessaly.Engine.Logging;
+using Tessaly.Engine.Scene;
+using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Services.Analytics;
@@ -52,6 +54,7 @@ public sealed class ConfigAndAnalyticsTests : IDisposable
         using (var sink = new SqliteAnalyticsSink(path))
         {
             AnalyseUtils.Sink = sink;
+            _ = new FrameHost(new ManualClock()); // events are stamped with the game's calendar
             _ = new MsgMgr();
             new AnalyticsCtrl().InitMgr();
 

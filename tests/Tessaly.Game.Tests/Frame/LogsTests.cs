@@ -215,7 +215,8 @@ public sealed class LogsTests : IDisposable
             if (deadline.IsCancellationRequested)
                 throw new Xunit.Sdk.XunitException($"{what} did not come within {LoopbackServer.ArrivalMs} ms");
             _app!.Step(Frame);
-            Thread.Sleep(1);
+            // Give the network a moment, bounded by the deadline.
+            deadline.Token.WaitHandle.WaitOne(1);
         }
     }
 }

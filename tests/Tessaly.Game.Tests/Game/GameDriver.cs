@@ -18,9 +18,9 @@ internal sealed class GameDriver : IDisposable
 
     /// <param name="acted">Keep the tool views, end windows and tutorial the game installs; otherwise tools
     /// act at once, end windows answer at once and no tutorial steers the taps.</param>
-    public GameDriver(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false)
+    public GameDriver(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false, int notch = 0)
     {
-        App = GameBoot.StartHeadless(prefs, width, height);
+        App = GameBoot.StartHeadless(prefs, width, height, notch);
         LevelMgr.Assets = levels;
         if (acted)
             return;
@@ -64,7 +64,7 @@ internal sealed class GameDriver : IDisposable
     /// <summary>A mouse click at the centre of bottle view i.</summary>
     public void TapBottle(int i)
     {
-        var at = App.Root.RootToWindow(BoardMgr.bottleViews[i].Position);
+        var at = App.Root.RootToWindow(LevelMgr.boardRoot!.LocalToGlobal(BoardMgr.bottleViews[i].Position));
         App.Root.PointerDown(at.X, at.Y);
         Frame();
         App.Root.PointerUp(at.X, at.Y);

@@ -149,4 +149,25 @@ public sealed class MenuTests
         Assert.IsType<MenuWnd>(game.Top);
         Assert.Equal(NavPage.TASK, bar.Page);
     }
+
+    [Fact]
+    public void The_start_buttons_wobble_pulses_about_its_centre()
+    {
+        using var game = new MetaDriver(level: 12);
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        var menu = (MenuWnd)game.Top!;
+        var start = menu.FindChild<UIButton>("_StartBtn")!;
+        game.Run(1);
+        var centre = start.LocalToGlobal(start.Size / 2);
+        menu.GetComponent()!.GetTransition("t0")!.Play();
+        var grew = false;
+        for (var i = 0; i < 40; i++)
+        {
+            game.Run(1 / 60.0);
+            grew |= start.ScaleX > 1.05f;
+            Assert.Equal(centre.X, start.LocalToGlobal(start.Size / 2).X, 0.5f);
+            Assert.Equal(centre.Y, start.LocalToGlobal(start.Size / 2).Y, 0.5f);
+        }
+        Assert.True(grew, "the wobble did not play");
+    }
 }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Time;
 using Tessaly.Engine.Time;
 
 namespace Tessaly.Game.Frame.Core;
@@ -10,8 +10,8 @@ public static class TimeUtil
     /// <summary>The offset of the game's calendar from UTC.</summary>
     public static readonly TimeSpan GameZone = TimeSpan.FromHours(8);
 
-    /// <summary>"Now" of the running game (the frame host's, so tests set it).</summary>
-    public static INowSource Now => FrameHost.HasCurrent ? FrameHost.Current.Now : SystemNow.Instance;
+    /// <summary>"Now" of the running game (<see cref="GameTime.Now"/>; tests set it on the frame host).</summary>
+    public static INowSource Now => GameTime.Now;
 
     /// <summary>Now in UTC+8.</summary>
     public static DateTime GameNow() => Now.UtcNow + GameZone;

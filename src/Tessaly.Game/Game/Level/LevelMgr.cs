@@ -85,7 +85,8 @@ public static class LevelMgr
     public static float Now() => (float)((TimeMgr.Inst?.CurrentTime ?? 0) / 1000.0);
 
     /// <summary>Keeps the game window's child "_Root" as the parent of the bottle views.</summary>
-    public static void Init(UIComponent window) => boardRoot = window.GetChild("_Root") as UIComponent;
+    public static void Init(UIComponent window) =>
+        boardRoot = window.GetChild("_Root") is UIComponent root ? root.GetChild("_Board") as UIComponent ?? root : null;
 
     /// <summary>Taps, the tool buttons, replay and pause wait while this holds.</summary>
     public static bool IsBusy() => moveBusy || levelOver || !boardReady;

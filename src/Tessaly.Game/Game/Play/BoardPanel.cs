@@ -46,7 +46,7 @@ public sealed class BoardPanel
         var guide = _guide();
         if (guide == null || !guide.TakeTap())
         {
-            var view = BoardMgr.HitTest(_root.GlobalToLocal(global));
+            var view = BoardMgr.HitTest((LevelMgr.boardRoot ?? _root).GlobalToLocal(global));
             if (view != null)
                 guide?.HideTips();
             MoveMgr.InCross(view);

@@ -94,7 +94,8 @@ public static class LayoutMgr
                 EngineLog.Error("PositionWnd " + name + " lacks _Blank" + i + ".");
                 return;
             }
-            points.Add(layout.LocalToGlobal(blank.Position));
+            // Relative to the window, as the board that uses them is: the window itself may stand below a cut-out.
+            points.Add(window.GlobalToLocal(layout.LocalToGlobal(blank.Position)));
         }
         Positions[key] = points;
     }

@@ -1,11 +1,11 @@
 using Tessaly.Engine.Logging;
-using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Meta.Gifts;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Ads;
@@ -68,7 +68,7 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
         // A new run waits a whole interval for its first timed gift.
         OnlineGiftClock.Reset();
         // Kept for saves written by earlier versions; nothing reads it.
-        var sinceStart = FrameHost.HasCurrent ? (int)FrameHost.Current.Clock.Time : 0;
+        var sinceStart = (int)GameTime.Seconds;
         PlayerPrefsMgr.SetInt(BeginnerPackKey, sinceStart + 86400);
 
         AddHandler(MsgID.GetCoin, _ => MsgRstInt.Create(_coin));

@@ -1,5 +1,5 @@
-using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Time;
 
 namespace Tessaly.Game.Meta.Gifts;
 
@@ -16,7 +16,7 @@ public static class OnlineGiftClock
     private static int? s_next;
 
     /// <summary>Whole seconds of engine time since start-up.</summary>
-    public static int Now => FrameHost.HasCurrent ? (int)FrameHost.Current.Clock.Time : 0;
+    public static int Now => (int)GameTime.Seconds;
 
     /// <summary>Seconds between gifts for the gifts taken so far: 600 before the first, 900 up to the fourth, 1200 after.</summary>
     public static int Interval => PlayerPrefsMgr.GetInt(CountKey, 0) switch

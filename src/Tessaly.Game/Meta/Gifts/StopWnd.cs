@@ -1,7 +1,7 @@
 using System.Globalization;
-using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
@@ -54,5 +54,5 @@ public sealed class StopWnd : BaseWnd
         return true;
     }
 
-    private static double EngineTime => FrameHost.HasCurrent ? FrameHost.Current.Clock.Time : 0;
+    private static double EngineTime => GameTime.Seconds;
 }

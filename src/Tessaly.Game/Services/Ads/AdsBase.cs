@@ -1,4 +1,4 @@
-using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Time;
 
 namespace Tessaly.Game.Services.Ads;
 
@@ -24,7 +24,7 @@ public abstract class AdsBase(IReadOnlyList<string> ids)
     public string Placement { get; init; } = "";
 
     /// <summary>The engine's real time since start-up, in seconds.</summary>
-    protected static double RealTime => FrameHost.HasCurrent ? FrameHost.Current.Clock.RealTime : 0;
+    protected static double RealTime => GameTime.RealSeconds;
 
     /// <summary>The engine's game time since start-up, in seconds.</summary>
     protected static double GameTime => FrameHost.HasCurrent ? FrameHost.Current.Clock.Time : 0;

@@ -5,6 +5,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
@@ -41,7 +42,7 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
         _watchReporter = ReportWatched;
     }
 
-    private static double RealTime => FrameHost.Current.Clock.RealTime;
+    private static double RealTime => GameTime.RealSeconds;
 
     /// <summary>Real time after which app-open ads join other full-screen ads: earlier the more launches the player has made.</summary>
     private double BoostThreshold => openAdBoostBase - 10.0 * AutoOpenCtrl.launchCount;
