@@ -27,7 +27,7 @@ public abstract class AdsBase(IReadOnlyList<string> ids)
     protected static double RealTime => GameTime.RealSeconds;
 
     /// <summary>The engine's game time since start-up, in seconds.</summary>
-    protected static double GameTime => FrameHost.HasCurrent ? FrameHost.Current.Clock.Time : 0;
+    protected static double GameSeconds => GameTime.Seconds;
 
     /// <summary>Seconds between automatic load attempts.</summary>
     public virtual float ReloadInterval() => 15;

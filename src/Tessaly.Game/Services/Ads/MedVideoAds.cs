@@ -37,7 +37,7 @@ public sealed class MedVideoAds(IReadOnlyList<string> ids, MediationSdk sdk) : A
         {
             if (state != AdsState.SHOW)
                 SetState(AdsState.DONE);
-            loadStamp = (int)GameTime;
+            loadStamp = (int)GameSeconds;
             return;
         }
         // Not available any more: it must not look ready to its group either.
