@@ -67,6 +67,21 @@ public class TextWrapTests
     }
 
     [Theory]
+    [InlineData("Pièces gratuites", 90, 80, new[] { "Pièces", "gratuites" })]   // wraps at the space; the long word shrinks to fit
+    [InlineData("Gratis-Münzen", 90, 80, new[] { "Gratis-Münzen" })]           // one word: smaller, never cut
+    [InlineData("Бесплатные монеты", 60, 80, new[] { "Бесплатные", "монеты" })]
+    [InlineData("コイン", 50, 80, new[] { "コイン" })]                           // a short label is one word in any script
+    [InlineData("免费金币", 60, 80, new[] { "免费金币" })]
+    [InlineData("一二三四五六七八", 100, 80, new[] { "一二三四五", "六七八" })] // a CJK sentence still wraps between characters
+    public void A_shrinking_text_breaks_between_words_and_makes_a_word_that_does_not_fit_smaller(string text, float w, float h, string[] expected)
+    {
+        UIText t = Box(text, w, h, TextAutoSize.Shrink);
+        Assert.Equal(expected, Lines(t));
+        Assert.False(t.BreaksInsideWord);
+        Assert.True(t.TextWidth <= w + 0.01f && t.TextHeight <= h + 0.01f, $"{t.TextWidth} x {t.TextHeight}");
+    }
+
+    [Theory]
     [InlineData(HorizontalAlign.Left, VerticalAlign.Top, 0f, 20f)]
     [InlineData(HorizontalAlign.Center, VerticalAlign.Middle, 35f, 57.5f)]
     [InlineData(HorizontalAlign.Right, VerticalAlign.Bottom, 70f, 95f)]

@@ -8,7 +8,7 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Hint;
 using Tessaly.UI;
 
 namespace Tessaly.Benchmarks.Game;

@@ -7,7 +7,7 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Solver;
 using Tessaly.UI;
 

@@ -5,7 +5,7 @@ using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Hint;
 
 namespace Tessaly.Desktop.Tests.Autoplay;
 

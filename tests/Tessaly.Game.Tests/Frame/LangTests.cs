@@ -1,6 +1,6 @@
-using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Lang;
@@ -11,15 +11,12 @@ namespace Tessaly.Game.Tests.Frame;
 public sealed class LangTests : IDisposable
 {
     private readonly TempAssets _assets = new();
-    private readonly AssetStore _previous = AssetStore.Default;
     private readonly MemoryPrefsStore _store = new();
 
     public LangTests()
     {
-        AssetStore.Default = _assets.Store;
+        GameContext.Current.Assets = _assets.Store;
         PlayerPrefsMgr.Bind(_store);
-        LangMgr.Reset();
-        LangText.Reset();
         _ = new MsgMgr();
         _assets.Write("cfg/locales/en.txt", "开始=Start\n  设置 \t= Settings  \n金币=Coins=ignored\n无等号\n开始=Second\n");
         _assets.Write("cfg/locales/fr.txt", "开始=Commencer\r\n设置=Réglages\r\n");
@@ -27,10 +24,6 @@ public sealed class LangTests : IDisposable
 
     public void Dispose()
     {
-        AssetStore.Default = _previous;
-        LangMgr.Reset();
-        LangText.Reset();
-        LangMgr.DeviceLanguage = "English";
         _assets.Dispose();
     }
 

@@ -45,8 +45,11 @@ public sealed class LoopbackServer : IDisposable
 
     public string BaseUrl { get; }
 
-    /// <summary>The body answered to every request.</summary>
+    /// <summary>The body answered to every request that <see cref="Respond"/> does not answer.</summary>
     public string Answer { get; set; } = "Ok";
+
+    /// <summary>Answers by request (status and body); none falls back to <see cref="Answer"/> with 200.</summary>
+    public Func<Uri, (int Status, byte[] Body)?>? Respond { get; set; }
 
     /// <summary>The next request, whatever its path, or none when nothing arrives within the time-out.</summary>
     public Uri? Next(int timeoutMs = ArrivalMs) => _requests.TryTake(out var uri, timeoutMs) ? uri : null;
@@ -130,9 +133,11 @@ public sealed class LoopbackServer : IDisposable
             {
                 return;
             }
-            _requests.Add(new Uri(BaseUrl + context.Request.RawUrl));
-            var body = Encoding.UTF8.GetBytes(Answer);
-            context.Response.StatusCode = 200;
+            var uri = new Uri(BaseUrl + context.Request.RawUrl);
+            _requests.Add(uri);
+            var answer = Respond?.Invoke(uri);
+            var body = answer?.Body ?? Encoding.UTF8.GetBytes(Answer);
+            context.Response.StatusCode = answer?.Status ?? 200;
             context.Response.ContentLength64 = body.Length;
             await context.Response.OutputStream.WriteAsync(body);
             context.Response.Close();

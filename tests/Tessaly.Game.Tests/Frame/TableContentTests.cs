@@ -1,4 +1,5 @@
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Meta.Tasks;
 using TaskRow = Tessaly.Game.Frame.Tables.Task;

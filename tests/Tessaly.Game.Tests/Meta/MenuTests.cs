@@ -41,9 +41,11 @@ public sealed class MenuTests
         var current = list.GetItem(top - level);
         Assert.InRange(current.Y - list.ScrollPosition.Y, 0, list.Height - current.Height);
         Assert.Equal("Level " + level, menu.FindChild<UIButton>("_StartBtn")!.Title);
-        // The task button shows from the extras level on; the leaderboard and more games are not, so their buttons stay hidden.
+        // The task and leaderboard buttons show from the extras level on; with no promoted game on disk
+        // there is nothing to show behind more games, so its button stays hidden.
         Assert.Equal(level >= MenuWnd.ExtrasLevel, menu.FindChild<UIObject>("_TaskBtn")!.Visible);
-        Assert.All(new[] { "_Quest", "_MoreGameBtn" }, b => Assert.False(menu.FindChild<UIObject>(b)!.Visible));
+        Assert.Equal(level >= MenuWnd.ExtrasLevel, menu.FindChild<UIObject>("_Quest")!.Visible);
+        Assert.False(menu.FindChild<UIObject>("_MoreGameBtn")!.Visible);
     }
 
     [Fact]

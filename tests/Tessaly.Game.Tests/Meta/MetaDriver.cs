@@ -77,6 +77,23 @@ internal sealed class MetaDriver : IDisposable
             Assert.Fail("Timed out waiting for " + what);
     }
 
+    /// <summary>
+    /// Steps frames until <paramref name="done"/> holds, on a real-time deadline: network answers
+    /// arrive on the network's own time, so this waits a bounded while rather than counting frames.
+    /// </summary>
+    public void WaitFor(Func<bool> done, string what)
+    {
+        using var deadline = new CancellationTokenSource(Tessaly.Game.Tests.Frame.LoopbackServer.ArrivalMs);
+        while (!done())
+        {
+            if (deadline.IsCancellationRequested)
+                Assert.Fail($"{what} did not come within {Tessaly.Game.Tests.Frame.LoopbackServer.ArrivalMs} ms");
+            Frame();
+            // Give the network a moment, bounded by the deadline.
+            deadline.Token.WaitHandle.WaitOne(1);
+        }
+    }
+
     /// <summary>A mouse click at the centre of <paramref name="target"/>, then the frames a window needs to react.</summary>
     public void Click(UIObject? target)
     {

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Audio;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
@@ -21,8 +22,6 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     /// <summary>The music that starts with the game.</summary>
     public const string BackgroundMusic = "通用-背景音乐";
 
-    private static SoundCtrl? s_inst;
-    private static bool s_musicHeld;
     private int _sound;
     private int _music;
     private IAudioSource? _musicSource;
@@ -34,14 +33,14 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     /// </summary>
     public static void HoldMusic(bool held)
     {
-        s_musicHeld = held;
-        s_inst?.ApplyMusicVolume();
+        State.MusicHeld = held;
+        State.Inst?.ApplyMusicVolume();
     }
 
     public void InitMgr()
     {
-        s_inst = this;
-        s_musicHeld = false;
+        State.Inst = this;
+        State.MusicHeld = false;
         _sound = PlayerPrefsMgr.GetInt(SoundKey, 1);
         _music = PlayerPrefsMgr.GetInt(MusicKey, 0);
         PlayerPrefsMgr.SetInt(SoundKey, _sound);
@@ -90,14 +89,14 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     private IMsgRst? PlayMusic(IMsg msg)
     {
         _musicSource ??= CreateLooping();
-        Play(_musicSource, ((MsgString)msg).Value, s_musicHeld ? 0 : _music);
+        Play(_musicSource, ((MsgString)msg).Value, State.MusicHeld ? 0 : _music);
         return null;
     }
 
     private void ApplyMusicVolume()
     {
         if (_musicSource is not null)
-            _musicSource.Volume = s_musicHeld ? 0 : _music;
+            _musicSource.Volume = State.MusicHeld ? 0 : _music;
     }
 
     private static void Play(IAudioSource source, string name, int volume)
@@ -112,5 +111,14 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
         var source = GameAudio.Output.CreateSource();
         source.Loop = true;
         return source;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public SoundCtrl? Inst;
+        public bool MusicHeld;
     }
 }

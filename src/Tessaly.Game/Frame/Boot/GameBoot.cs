@@ -33,21 +33,25 @@ public static class GameBoot
     public static IGameApp Start(GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var context = GameContext.ForNewGame();
+        // The UI packages and the effect library are read from the process's asset folder; the
+        // game's own files (levels, tables, texts) from the context's.
         AssetStore.Default = options.Assets;
-        AppConfig.Current = AppConfig.Load(options.Assets, options.ConfigFile);
+        context.Assets = options.Assets;
+        context.Config = AppConfig.Load(options.Assets, options.ConfigFile);
         if (options.AdNetwork is { Length: > 0 } network)
-            AppConfig.Current.AdNetwork = network;
+            context.Config.AdNetwork = network;
         ApplyStartValues(options);
 
         PlayerPrefsMgr.Bind(options.Prefs);
         options.Host.Prefs = options.Prefs;
-        GameAudio.Output = options.Audio;
-        DesktopUtils.Platform = options.Platform;
-        LangMgr.DeviceLanguage = options.DeviceLanguage ?? DeviceInfo.SystemLanguage;
+        context.Audio = options.Audio;
+        context.Platform = options.Platform;
+        context.DeviceLanguage = options.DeviceLanguage ?? DeviceInfo.SystemLanguage;
         var ownSink = options.Analytics is null;
-        AnalyseUtils.Sink = options.Analytics
+        context.Analytics = options.Analytics
             ?? (options.Prefs is SqlitePrefsStore sqlite ? new SqliteAnalyticsSink(sqlite.FilePath) : new MemoryAnalyticsSink());
-        ResetProcessState();
+        AppParam._PrivacyURL = context.Config.PrivacyUrl;
         GameParts.Install();
 
         var root = options.Root;
@@ -69,7 +73,7 @@ public static class GameBoot
         main.AddComponent<SDKUtils>();
         if (options.OpenWindow is { Length: > 0 } window)
             main.AddComponent<WindowOpener>().Window = window;
-        return new GameApp(options.Host, root, options.Prefs, script, ownSink ? AnalyseUtils.Sink as IDisposable : null);
+        return new GameApp(options.Host, root, options.Prefs, script, ownSink ? context.Analytics as IDisposable : null);
     }
 
     /// <summary>
@@ -112,19 +116,5 @@ public static class GameBoot
             options.Prefs.SetInt(MsgHelper.LevelKey, level);
         if (options.ColourSymbols)
             options.Prefs.SetInt(ColourSymbols.SaveKey, 1);
-    }
-
-    /// <summary>
-    /// The frame keeps process-wide state, as the game does; a new start begins it afresh. The one
-    /// list of that state: the tests call it too, so each starts as a new process would.
-    /// </summary>
-    internal static void ResetProcessState()
-    {
-        LangMgr.Reset();
-        LangText.Reset();
-        LogCollect.ResetState();
-        AppParam.Reset();
-        GameCoreCtrl.isPlaying = false;
-        AutoOpenCtrl.launchCount = 0;
     }
 }

@@ -17,7 +17,7 @@ public sealed class WindowOpener : Component
     {
         ["TessalyWnd"] = MsgID.OpenTessaly,
         ["MoreGameWnd2"] = MsgID.MoreGameOpen,
-        ["PhbWnd"] = MsgID.OpenSourcePhb,
+        ["LeaderboardWnd"] = MsgID.OpenSourcePhb,
         ["LvupWnd"] = MsgID.OpenLvUp,
         ["TaskTaWnd"] = MsgID.OpenChengjiuTa,
         ["SplashWnd"] = MsgID.OpenSplash,
@@ -56,16 +56,23 @@ public sealed class WindowOpener : Component
         if (WndMgr.Inst?.OpenWindows.Any(w => w is SplashWnd) == true)
             return;
         _done = true;
-        if (MessageFor(Window) is not { } id)
+        Open(Window);
+    }
+
+    /// <summary>Sends the message that opens <paramref name="window"/>; false (and a warning) when there is none.</summary>
+    public static bool Open(string window)
+    {
+        if (MessageFor(window) is not { } id)
         {
-            EngineLog.Warning($"--open: no window named \"{Window}\" (give a window's name such as ShopWnd, or its opening message).");
-            return;
+            EngineLog.Warning($"--open: no window named \"{window}\" (give a window's name such as ShopWnd, or its opening message).");
+            return false;
         }
         if (!MsgMgr.HasHandler(id))
-            EngineLog.Warning($"--open {Window}: {id} has no handler in this build.");
+            EngineLog.Warning($"--open {window}: {id} has no handler in this build.");
         if (WithInt.TryGetValue(id, out var value))
             MsgHelper.SendInt(id, value);
         else
             MsgHelper.SendNil(id);
+        return true;
     }
 }

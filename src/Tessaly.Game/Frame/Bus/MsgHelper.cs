@@ -1,8 +1,8 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Tasks;
-using Tessaly.Game.Services.Leaderboard;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Frame.Bus;

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tessaly.Engine.Device;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Services.Native;
@@ -23,30 +24,22 @@ public sealed partial class LogCollect : Component
 
     public const string LogsPath = "/index.php/index/Logs?log=";
 
-    public static bool mIsCollcetLog;
-    public static bool mIsShowStackTrace;
-    public static string lastLogString = "";
-    public static string lastLogStackTrace = "";
-    public static string lastLogType = "";
-    public static string tempLog = "";
-    public static float _LastVersion;
-    public static float _CurrentVersion;
-    public static int _ReportNum;
+    public static bool mIsCollcetLog { get => State.mIsCollcetLog; set => State.mIsCollcetLog = value; }
+    public static bool mIsShowStackTrace { get => State.mIsShowStackTrace; set => State.mIsShowStackTrace = value; }
+    public static string lastLogString { get => State.lastLogString; set => State.lastLogString = value; }
+    public static string lastLogStackTrace { get => State.lastLogStackTrace; set => State.lastLogStackTrace = value; }
+    public static string lastLogType { get => State.lastLogType; set => State.lastLogType = value; }
+    public static string tempLog { get => State.tempLog; set => State.tempLog = value; }
+    public static float _LastVersion { get => State._LastVersion; set => State._LastVersion = value; }
+    public static float _CurrentVersion { get => State._CurrentVersion; set => State._CurrentVersion = value; }
+    public static int _ReportNum { get => State._ReportNum; set => State._ReportNum = value; }
 
     public readonly string _Key = "_LastVersion";
 
     private static readonly string[] Ignored = ["EGL_BAD_ALLOC", "EGL_BAD_NATIVE_WINDOW", "EGL_BAD_MATCH"];
 
     private FrameHost? _host;
-
-    /// <summary>Forgets the counts and the previous message (a new game start in the same process).</summary>
-    internal static void ResetState()
-    {
-        mIsCollcetLog = mIsShowStackTrace = false;
-        lastLogString = lastLogStackTrace = lastLogType = tempLog = "";
-        _LastVersion = _CurrentVersion = 0;
-        _ReportNum = 0;
-    }
+    private GameContext? _game;
 
     /// <summary>The newest version on the store page: the first "[[["x.y"]]," inside a data block that mentions ads.</summary>
     public static float? ParseStoreVersion(string page)
@@ -105,6 +98,7 @@ public sealed partial class LogCollect : Component
     protected override void Start()
     {
         _host = Host;
+        _game = GameContext.Current;
         _CurrentVersion = float.TryParse(AppConfig.Current.AppVersion, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
         _LastVersion = PlayerPrefsMgr.Store.GetFloat(_Key, 0);
         GetLastVersion();
@@ -128,9 +122,14 @@ public sealed partial class LogCollect : Component
         });
     }
 
-    /// <summary>The engine may log from any thread; reports are made on the main thread.</summary>
+    /// <summary>
+    /// The engine may log from any thread; reports are made on the main thread. Only this game's
+    /// entries count: those logged on its flow (its main thread and what that started).
+    /// </summary>
     private void OnReceived(LogEntry entry)
     {
+        if (_game is not null && !ReferenceEquals(GameContext.OnFlow, _game))
+            return;
         if (_host is null || _host.IsMainThread)
             HandleMessage(entry.Text, entry.StackTrace ?? "", entry.Level);
         else
@@ -142,5 +141,21 @@ public sealed partial class LogCollect : Component
 
     [GeneratedRegex(@"\[\[\[""\d{1,}\.\d{1,}""\]\],", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
     private static partial Regex VersionField();
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public bool mIsCollcetLog;
+        public bool mIsShowStackTrace;
+        public string lastLogString = "";
+        public string lastLogStackTrace = "";
+        public string lastLogType = "";
+        public string tempLog = "";
+        public float _LastVersion;
+        public float _CurrentVersion;
+        public int _ReportNum;
+    }
 }
 #pragma warning restore CA2211, IDE1006

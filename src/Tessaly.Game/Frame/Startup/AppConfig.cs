@@ -4,6 +4,7 @@ using System.Text.Json.Serialization;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Game.Frame.Startup;
@@ -74,7 +75,7 @@ public sealed class AppConfig
     public AdsSimulation AdsSimulation = new();
 
     /// <summary>The configuration in use; the defaults of this class until start-up loads the files.</summary>
-    public static AppConfig Current { get; set; } = new();
+    public static AppConfig Current { get => GameContext.Current.Config; set => GameContext.Current.Config = value; }
 
     /// <summary>
     /// The shipped "config.json" with the fields of <paramref name="overrideFile"/> laid over it.

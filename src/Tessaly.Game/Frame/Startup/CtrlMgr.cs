@@ -1,4 +1,5 @@
 using Tessaly.Game.Frame.Audio;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
@@ -26,9 +27,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 6 leaderboard, 12 share, 14 games service, 15 themes,
-    /// 16 daily challenge, 19 lucky spin,
-    /// 26 cross-promotion.
+    /// 15 themes, 16 daily challenge, 19 lucky spin.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
     [
@@ -38,12 +37,15 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<AdsCtrl>(),        // 3
         Feature<PauseCtrl>(),      // 4
         Feature<Effects.ButtonFlashMgr>(), // 5
+        Feature<Services.Leaderboard.LeaderboardCtrl>(), // 6
         Feature<ShopCtrl>(),       // 7
         Feature<SoundCtrl>(),      // 8
         Feature<VibrateCtrl>(),    // 9
         Feature<SettingCtrl>(),    // 10
         Feature<GoodCtrl>(),       // 11
+        Feature<Services.Share.ShareCtrl>(), // 12
         Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
+        Feature<Services.Leaderboard.GameServiceMgr>(), // 14
         Feature<ExitCtrl>(),       // 17
         Feature<Meta.Gifts.StopCtrl>(), // 18
         Feature<Effects.CoinFlyCtrl>(), // 20
@@ -52,12 +54,13 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<AutoOpenCtrl>(),   // 23
         Feature<MenuCtrl>(),       // 24
         Feature<Meta.Achievements.ExpCtrl>(), // 25
+        Feature<Services.Promo.MoreGameCtrl>(), // 26
         Feature<RecordCtrl>(),     // 27
         Feature<TessalyCtrl>(),    // 28
     ];
 
     /// <summary>Features a test plays with stand-ins of its own: they are not created at all (tests only).</summary>
-    internal static readonly HashSet<Type> LeftOut = [];
+    internal static HashSet<Type> LeftOut => GameContext.Current.Switches.LeftOut;
 
     public CtrlMgr()
         : base(joinBus: false)

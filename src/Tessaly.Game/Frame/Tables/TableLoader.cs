@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Core;
 
 namespace Tessaly.Game.Frame.Tables;
@@ -23,7 +24,7 @@ public static class TableLoader
             EngineLog.Error("表名有问题");
             return null;
         }
-        var text = (assets ?? AssetStore.Default).LoadText("cfg/" + tableName);
+        var text = (assets ?? GameContext.Current.Assets).LoadText("cfg/" + tableName);
         return text is null ? null : Parse(rowType, tableName, text);
     }
 

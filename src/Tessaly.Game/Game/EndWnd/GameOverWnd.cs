@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Pool;

@@ -1,5 +1,6 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Game.Rules;
@@ -42,28 +43,28 @@ public static class LevelMgr
     ];
 
     /// <summary>Step counter of the tutorial.</summary>
-    public static int guideStep;
+    public static int guideStep { get => State.guideStep; set => State.guideStep = value; }
 
     /// <summary>A pour or an undo is in progress.</summary>
-    public static bool moveBusy;
+    public static bool moveBusy { get => State.moveBusy; set => State.moveBusy = value; }
 
     /// <summary>The level is won, or a bomb exploded and the continue question is open.</summary>
-    public static bool levelOver;
+    public static bool levelOver { get => State.levelOver; set => State.levelOver = value; }
 
     /// <summary>The opening fly-in of the tools has finished.</summary>
-    public static bool boardReady;
+    public static bool boardReady { get => State.boardReady; set => State.boardReady = value; }
 
     /// <summary>Engine time in seconds of the last move, tool use or level start (drives the idle hint).</summary>
-    public static float lastActionTime;
+    public static float lastActionTime { get => State.lastActionTime; set => State.lastActionTime = value; }
 
     /// <summary>The record of the level being played.</summary>
-    public static BirdJson? levelData;
+    public static BirdJson? levelData { get => State.levelData; set => State.levelData = value; }
 
     /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
-    public static UIComponent? boardRoot;
+    public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
 
     /// <summary>Where the level files are read from.</summary>
-    public static AssetStore? Assets { get; set; }
+    public static AssetStore? Assets { get => GameContext.Current.Switches.LevelAssets; set => GameContext.Current.Switches.LevelAssets = value; }
 
     public static int GetLevel() => PlayerPrefsMgr.GetInt(LevelKey, 1);
 
@@ -138,7 +139,7 @@ public static class LevelMgr
     /// </summary>
     public static BirdJson? ReadLevel(int level)
     {
-        var assets = Assets ?? AssetStore.Default;
+        var assets = Assets ?? GameContext.Current.Assets;
         var file = LevelFile.FileNumber(level);
         var record = LevelFile.Load(assets, file, out var error);
         if (record != null)
@@ -150,6 +151,20 @@ public static class LevelMgr
         if (record == null)
             EngineLog.Error("Level file 1 cannot be read either: " + error + ".");
         return record;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int guideStep;
+        public bool moveBusy;
+        public bool levelOver;
+        public bool boardReady;
+        public float lastActionTime;
+        public BirdJson? levelData;
+        public UIComponent? boardRoot;
     }
 }
 #pragma warning restore CA2211

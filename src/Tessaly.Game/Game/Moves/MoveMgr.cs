@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Level;
@@ -16,10 +17,10 @@ namespace Tessaly.Game.Game.Moves;
 public static class MoveMgr
 {
     /// <summary>The lifted run, or none.</summary>
-    public static UIMove? selection;
+    public static UIMove? selection { get => State.selection; set => State.selection = value; }
 
     /// <summary>Pours (and an undo) in flight, in start order.</summary>
-    public static readonly List<UIMove> moves = [];
+    public static List<UIMove> moves => State.moves;
 
     private static readonly Action<UIBottle> Landed = OnLanded;
 
@@ -141,5 +142,14 @@ public static class MoveMgr
     }
 
     private static void Vibrate() => MsgHelper.SendInt2(MsgID.SetVibrator, 15, 170);
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public UIMove? selection;
+        public readonly List<UIMove> moves = [];
+    }
 }
 #pragma warning restore CA2211

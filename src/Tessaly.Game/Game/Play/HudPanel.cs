@@ -1,5 +1,7 @@
 using System.Globalization;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Level;
@@ -21,7 +23,7 @@ public sealed class HudPanel
     public const float IdleHintSeconds = 5f;
 
     /// <summary>Shows the test buttons "_Next", "_Last" and "_Test" (a developer setting).</summary>
-    public static bool ShowTestButtons { get; set; }
+    public static bool ShowTestButtons { get => GameContext.Current.Switches.ShowTestButtons; set => GameContext.Current.Switches.ShowTestButtons = value; }
 
     private readonly UIComponent _window;
     private readonly Func<IGuidePanel?> _guide;

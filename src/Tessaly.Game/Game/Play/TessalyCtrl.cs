@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Core;
@@ -14,7 +15,7 @@ namespace Tessaly.Game.Game.Play;
 public sealed class TessalyCtrl : GameCoreCtrl
 {
     /// <summary>The end-of-level windows (answered at once until they are installed).</summary>
-    public static IEndWindows EndWindows { get; set; } = DirectEndWindows.Instance;
+    public static IEndWindows EndWindows { get => GameContext.Current.Switches.EndWindows; set => GameContext.Current.Switches.EndWindows = value; }
 
     private TessalyWnd? _wnd;
 
@@ -23,12 +24,6 @@ public sealed class TessalyCtrl : GameCoreCtrl
 
     public override void InitMgr()
     {
-        // One game per process start: nothing of an earlier start survives in the puzzle's owners.
-        MoveMgr.ClearMoves();
-        BoardMgr.ClearBoard();
-        LevelMgr.levelOver = false;
-        LevelMgr.boardReady = false;
-        LevelMgr.guideStep = 0;
         var layout = new PositionWnd();
         layout.Open();
         layout.Close();

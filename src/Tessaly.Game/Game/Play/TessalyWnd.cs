@@ -1,9 +1,10 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Hint;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Play;
@@ -15,7 +16,7 @@ namespace Tessaly.Game.Game.Play;
 public sealed class TessalyWnd : BaseWnd
 {
     /// <summary>Makes the tutorial for a freshly built window (none until the tutorial is installed).</summary>
-    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get; set; }
+    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get => GameContext.Current.Switches.GuideFactory; set => GameContext.Current.Switches.GuideFactory = value; }
 
     private readonly Func<IGuidePanel?> _guideOf;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
@@ -27,24 +29,24 @@ public static class BoardMgr
     public const float TapBaseWidth = 115;
 
     /// <summary>The rules and the model they play on.</summary>
-    public static readonly BoardRules rules = new();
+    public static BoardRules rules => State.rules;
 
     /// <summary>One view per bottle, in board order.</summary>
-    public static readonly List<UIBottle> bottleViews = [];
+    public static List<UIBottle> bottleViews => State.bottleViews;
 
     /// <summary>View positions of the current layout (board root coordinates).</summary>
-    public static readonly List<Vector2> positions = [];
+    public static List<Vector2> positions => State.positions;
 
     /// <summary>Layout scale of the bottle views.</summary>
-    public static float scale = 1;
+    public static float scale { get => State.scale; set => State.scale = value; }
 
     /// <summary>Half the tap box, recomputed on every tap.</summary>
-    public static float halfWidth = 57.5f;
+    public static float halfWidth { get => State.halfWidth; set => State.halfWidth = value; }
 
-    public static float halfHeight = 167;
+    public static float halfHeight { get => State.halfHeight; set => State.halfHeight = value; }
 
     /// <summary>How tools act on screen (the tool views, or instant ones headless).</summary>
-    public static IToolShow ToolShow { get; set; } = InstantToolShow.Instance;
+    public static IToolShow ToolShow { get => GameContext.Current.Switches.ToolShow; set => GameContext.Current.Switches.ToolShow = value; }
 
     /// <summary>The current board; none between levels.</summary>
     public static BottleGroup? board => rules.Board;
@@ -54,8 +56,6 @@ public static class BoardMgr
     /// <summary>The board capacity.</summary>
     public static int Capacity => rules.Capacity;
 
-    private static bool s_continueAsked;
-
     public static void ClearBoard()
     {
         LevelMgr.SetAddedSlots(0);
@@ -63,7 +63,7 @@ public static class BoardMgr
             PoolMgr.Release(view);
         bottleViews.Clear();
         rules.Clear();
-        s_continueAsked = false;
+        State.ContinueAsked = false;
         ToolShow.Clear();
     }
 
@@ -82,7 +82,8 @@ public static class BoardMgr
     {
         scale = 1;
         positions.Clear();
-        LayoutMgr.Lookup(Capacity, rules.Count, out scale, positions);
+        LayoutMgr.Lookup(Capacity, rules.Count, out var layoutScale, positions);
+        scale = layoutScale;
     }
 
     public static void CreateViews()
@@ -370,8 +371,8 @@ public static class BoardMgr
             var at = view.PartPosition(bomb.Slot, "_Boom");
             view._Group[bomb.Slot].Tool.Visible = false;
             // Several bombs may go off on one move: they all explode, one continue question is asked.
-            var ask = !s_continueAsked;
-            s_continueAsked = true;
+            var ask = !State.ContinueAsked;
+            State.ContinueAsked = true;
             ToolShow.Explode(at, ask ? AskContinue : NoAction);
         }
     }
@@ -386,7 +387,7 @@ public static class BoardMgr
 
     private static readonly Action<bool> Continue = yes =>
     {
-        s_continueAsked = false;
+        State.ContinueAsked = false;
         if (!yes)
         {
             MsgHelper.SendNil(MsgID.TessalyRestart);
@@ -395,5 +396,19 @@ public static class BoardMgr
         LevelMgr.levelOver = false;
         ToolsStep(5);
     };
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public readonly BoardRules rules = new();
+        public readonly List<UIBottle> bottleViews = [];
+        public readonly List<Vector2> positions = [];
+        public float scale = 1;
+        public float halfWidth = 57.5f;
+        public float halfHeight = 167;
+        public bool ContinueAsked;
+    }
 }
 #pragma warning restore CA2211

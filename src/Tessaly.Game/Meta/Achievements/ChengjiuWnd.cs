@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Frame.Wnd;

@@ -1,6 +1,8 @@
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Startup;
@@ -34,10 +36,10 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
     private int _coin;
 
     /// <summary>Day of the year of the first launch; 0 in every launch but that one.</summary>
-    public static int firstDay;
+    public static int firstDay { get => State.firstDay; set => State.firstDay = value; }
 
     /// <summary>Hour of the first launch; 0 in every launch but that one.</summary>
-    public static int firstHour;
+    public static int firstHour { get => State.firstHour; set => State.firstHour = value; }
 
     public ShopWnd? shopWnd { get; private set; }
 
@@ -164,6 +166,15 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
     {
         PlayerPrefsMgr.SetInt(CoinKey, _coin);
         MsgHelper.SendInt(MsgID.RefashCoin, _coin);
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int firstDay;
+        public int firstHour;
     }
 }
 #pragma warning restore IDE1006

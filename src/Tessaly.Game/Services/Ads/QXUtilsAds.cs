@@ -2,6 +2,7 @@ using System.Text.RegularExpressions;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Randomness;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
@@ -22,12 +23,12 @@ public sealed partial class QXUtilsAds : Component
     /// <summary>Seconds between attempts to start the network until consent is answered.</summary>
     public const float LinkRetry = 15;
 
-    public static bool _BannerShowTop;
-    public static bool _BannerShowBtm;
-    public static bool _BannerShowBig;
+    public static bool _BannerShowTop { get => State._BannerShowTop; set => State._BannerShowTop = value; }
+    public static bool _BannerShowBtm { get => State._BannerShowBtm; set => State._BannerShowBtm = value; }
+    public static bool _BannerShowBig { get => State._BannerShowBig; set => State._BannerShowBig = value; }
 
     /// <summary>A UI click happened since the last focus loss.</summary>
-    public static bool isTouch;
+    public static bool isTouch { get => State.isTouch; set => State.isTouch = value; }
 
     public Action<bool>? _CallBack;
 
@@ -50,7 +51,7 @@ public sealed partial class QXUtilsAds : Component
 
     private readonly Action _onClick = () => isTouch = true;
 
-    public static QXUtilsAds? inst { get; private set; }
+    public static QXUtilsAds? inst { get => State.inst; private set => State.inst = value; }
 
     /// <summary>The network the units load from: the configured platform choice.</summary>
     public IAdNetwork Network { get; private set; } = null!;
@@ -335,6 +336,18 @@ public sealed partial class QXUtilsAds : Component
     {
         if (result != -1)
             CallBack(result == 1);
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public bool _BannerShowTop;
+        public bool _BannerShowBtm;
+        public bool _BannerShowBig;
+        public bool isTouch;
+        public QXUtilsAds? inst;
     }
 }
 #pragma warning restore IDE1006, CA2211

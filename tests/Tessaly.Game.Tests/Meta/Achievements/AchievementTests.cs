@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Tables;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;

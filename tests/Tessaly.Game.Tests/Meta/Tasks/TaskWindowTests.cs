@@ -1,6 +1,7 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Meta.Tasks;

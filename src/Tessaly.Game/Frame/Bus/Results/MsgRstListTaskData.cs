@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Meta.Tasks;
 
