@@ -1,7 +1,6 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Pool;
-using Tessaly.UI;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Effects;
@@ -9,13 +8,11 @@ namespace Tessaly.Game.Effects;
 /// <summary>
 /// A flare in one of the ten block colours ("Sezi/sezi" and the colour number). After its 4 s it is put
 /// away in its colour's own queue, not in the object pool, and the next flare of that colour takes it
-/// from there; the queues belong to the UI root the flares play on.
+/// from there; each game keeps its own queues.
 /// </summary>
 public sealed class FlareColor : PooledEffect
 {
     public const float LifeSeconds = 4f;
-
-    private static readonly ConditionalWeakTable<UIRoot, Dictionary<int, Queue<FlareColor>>> QueuesByRoot = new();
 
     private readonly Action _putAway;
     private int _colour;
@@ -30,17 +27,14 @@ public sealed class FlareColor : PooledEffect
     /// <summary>Its 4 s are its own: at their end it goes to its colour's queue, not to the pool.</summary>
     protected override float Lifetime => 0;
 
-    /// <summary>The flares of one colour waiting on the current UI root to be played again.</summary>
-    public static IReadOnlyCollection<FlareColor> Queued(int colour) =>
-        UIRoot.Current is { } root && QueuesByRoot.TryGetValue(root, out var queues) && queues.TryGetValue(colour, out var queue)
-            ? queue
-            : [];
+    /// <summary>The flares of one colour waiting to be played again.</summary>
+    public static IReadOnlyCollection<FlareColor> Queued(int colour) => Queue(colour);
 
     /// <summary>Plays a flare of <paramref name="colour"/> at a point of the UI root's own coordinates (y up).</summary>
     public static FlareColor Spawn(Vector2 point, int colour)
     {
         var queue = Queue(colour);
-        var flare = queue is { Count: > 0 } ? queue.Dequeue() : PoolMgr.Get<FlareColor>();
+        var flare = queue.Count > 0 ? queue.Dequeue() : PoolMgr.Get<FlareColor>();
         flare._colour = colour;
         flare.Start(FromRootLocal(point), new Vector2(2, 2));
         if (flare.Graph is { } graph && !flare.IsInPool())
@@ -48,11 +42,9 @@ public sealed class FlareColor : PooledEffect
         return flare;
     }
 
-    private static Queue<FlareColor>? Queue(int colour)
+    private static Queue<FlareColor> Queue(int colour)
     {
-        if (UIRoot.Current is not { } root)
-            return null;
-        var queues = QueuesByRoot.GetOrCreateValue(root);
+        var queues = GameContext.Current.Get<Queues>().ByColour;
         if (!queues.TryGetValue(colour, out var queue))
             queues[colour] = queue = new Queue<FlareColor>();
         return queue;
@@ -68,6 +60,12 @@ public sealed class FlareColor : PooledEffect
             graph.Visible = false;
             graph.Parent?.RemoveChild(graph);
         }
-        Queue(_colour)?.Enqueue(this);
+        Queue(_colour).Enqueue(this);
+    }
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>): the waiting flares by colour.</summary>
+    private sealed class Queues
+    {
+        public readonly Dictionary<int, Queue<FlareColor>> ByColour = [];
     }
 }

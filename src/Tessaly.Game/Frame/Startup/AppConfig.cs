@@ -66,7 +66,10 @@ public sealed class AppConfig
     public string[] InterVideoIds = [];
     public string[] MediationBannerIds = [];
 
-    /// <summary>The ad network: "none" (nothing is shown, rewarded offers are granted at once) or "simulated" (house ads).</summary>
+    /// <summary>
+    /// The ad network: "none" (nothing is shown, rewarded offers are granted at once) or "simulated"
+    /// (house ads); start-up spells it so (an unknown name becomes "none").
+    /// </summary>
     [JsonPropertyName("adNetwork")]
     public string AdNetwork = "none";
 

@@ -2,7 +2,6 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
-using Tessaly.Game.Services.Ads;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Settings;
@@ -46,8 +45,7 @@ public sealed class SettingWnd : BaseWnd
     }
 
     /// <summary>The line that says which ad network is in use.</summary>
-    public static string AdsNetworkText() =>
-        AdNetworks.Canonical(AppConfig.Current.AdNetwork) == SimAdNetwork.ChoiceName ? "广告：模拟广告" : "广告：无，奖励直接发放";
+    public static string AdsNetworkText() => AppConfig.Current.AdNetwork == "simulated" ? "广告：模拟广告" : "广告：无，奖励直接发放";
 
     /// <summary>Moves the shown rows up into the places of the hidden ones, keeping the designed spacing; the plate shrinks to fit.</summary>
     private void CloseUpRows()

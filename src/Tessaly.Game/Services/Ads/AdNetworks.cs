@@ -12,18 +12,16 @@ public static class AdNetworks
     public static string? Canonical(string? name) =>
         Names.FirstOrDefault(n => string.Equals(n, name?.Trim(), StringComparison.OrdinalIgnoreCase));
 
-    /// <summary>The network named <paramref name="name"/>; an unknown name is logged and gives "none".</summary>
-    public static IAdNetwork Create(string? name, AdsSimulation simulation, GameRandom random)
+    /// <summary>The choice as the game spells it; an unknown name is logged and gives "none".</summary>
+    public static string Checked(string? name)
     {
-        switch (Canonical(name))
-        {
-            case SimAdNetwork.ChoiceName:
-                return new SimAdNetwork(simulation, random);
-            case NoAdNetwork.ChoiceName:
-                return new NoAdNetwork();
-            default:
-                EngineLog.Warning($"Unknown ad network \"{name}\" (known: {string.Join(", ", Names)}); no ads are shown.");
-                return new NoAdNetwork();
-        }
+        if (Canonical(name) is { } known)
+            return known;
+        EngineLog.Warning($"Unknown ad network \"{name}\" (known: {string.Join(", ", Names)}); no ads are shown.");
+        return NoAdNetwork.ChoiceName;
     }
+
+    /// <summary>The network named <paramref name="name"/>; an unknown name is logged and gives "none".</summary>
+    public static IAdNetwork Create(string? name, AdsSimulation simulation, GameRandom random) =>
+        Checked(name) == SimAdNetwork.ChoiceName ? new SimAdNetwork(simulation, random) : new NoAdNetwork();
 }
