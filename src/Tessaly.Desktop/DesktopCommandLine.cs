@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Tessaly.Game.Effects;
 using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Desktop;
@@ -99,6 +100,9 @@ public static class DesktopCommandLine
             {
                 var v = r.GetValueOrDefault<string?>();
                 if (v is not null && !IsGalleryName(v)) r.AddError($"--gallery wants Package/Component, not '{v}'.");
+                else if (v is not null && v.StartsWith(DesktopApps.EffectGalleryPrefix, StringComparison.Ordinal)
+                         && EffectGallery.Canonical(v[DesktopApps.EffectGalleryPrefix.Length..]) is null)
+                    r.AddError($"--gallery {v}: no such effect; the effects are {string.Join(", ", EffectGallery.Names)}.");
             });
             _screenshot.Validators.Add(r =>
             {

@@ -68,6 +68,7 @@ public class DesktopCommandLineTests
     [InlineData("--ads")]
     [InlineData("--gallery", "JustAName")]
     [InlineData("--gallery", "../etc/passwd")]
+    [InlineData("--gallery", "Effects/Sparkler")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", "shots/")]
