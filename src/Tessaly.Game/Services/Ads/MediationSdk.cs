@@ -160,14 +160,7 @@ public sealed class MediationSdk(IAdNetwork network)
             // A shown video is used up: the next one loads once this one has closed.
             _rewarded = null;
             _rewardedAvailability?.Invoke(false);
-            ad.Closed += LoadRewarded;
-            ad.Failed += LoadRewarded;
         }
-        ad.Opened += () => RewardedOpened?.Invoke();
-        ad.Failed += () => RewardedShowFailed?.Invoke();
-        // This mediation pays the reward as soon as the video has been seen.
-        ad.Impression += () => RewardedEarned?.Invoke();
-        ad.Closed += () => RewardedClosed?.Invoke();
         ad.Show(placement);
     }
 
@@ -217,7 +210,24 @@ public sealed class MediationSdk(IAdNetwork network)
             _rewarded = ad;
             if (ad is null)
                 _rewardedRetry = RewardedRetrySeconds;
+            else
+                Forward(ad);
             _rewardedAvailability?.Invoke(ad is not null);
         });
+    }
+
+    /// <summary>Passes a loaded video's events on as the SDK's own, once for the ad however often it is shown.</summary>
+    private void Forward(NetworkAd ad)
+    {
+        ad.Opened += () => RewardedOpened?.Invoke();
+        ad.Failed += () => RewardedShowFailed?.Invoke();
+        // This mediation pays the reward as soon as the video has been seen.
+        ad.Impression += () => RewardedEarned?.Invoke();
+        ad.Closed += () => RewardedClosed?.Invoke();
+        if (!ad.Reusable)
+        {
+            ad.Closed += LoadRewarded;
+            ad.Failed += LoadRewarded;
+        }
     }
 }
