@@ -116,9 +116,10 @@ public class BoardViewTests
     }
 
     [Theory]
-    [InlineData(4, 0, "bar")]
+    [InlineData(4, 0, "4")]
+    [InlineData(14, 0, "14")]
     [InlineData(3, 1, "3")]
-    public void A_bomb_shows_a_bar_above_three_and_its_number_from_three(int value, int page, string shown)
+    public void A_bomb_shows_its_moves_left_on_a_bar_above_three_and_as_a_number_from_three(int value, int page, string shown)
     {
         var h = new BoardHarness();
         h.Build("1 1:BOOM=" + value + " | 2");
@@ -129,9 +130,16 @@ public class BoardViewTests
         var boom = (UIComponent)tool.Tool.GetChild("_Boom")!;
         Assert.Equal(page, boom.GetController("_Model")!.SelectedIndex);
         if (page == 1)
+        {
             Assert.Equal(shown, boom.GetChild("_Tex")!.Text);
+        }
         else
+        {
             Assert.Equal(value, ((UIProgressBar)boom).Max);
+            var title = boom.GetChild("title")!;
+            Assert.True(title.Visible);
+            Assert.Equal(shown, title.Text);
+        }
     }
 
     [Fact]

@@ -49,6 +49,25 @@ public sealed class HudTests
         game.Frame();
     }
 
+    [Theory]
+    [InlineData(2, 1, 1)]   // both locked: grey with a lock badge, at full strength so the unlock tip reads
+    [InlineData(5, 0, 1)]   // undo open, add slot still locked
+    [InlineData(8, 0, 0)]
+    public void A_tool_below_its_level_looks_locked_and_shows_no_count(int level, int undoLocked, int addLocked)
+    {
+        using var game = Open(level);
+        game.Run(0.1);
+        foreach (var (name, locked) in new[] { ("_BackBtn", undoLocked), ("_AddBtn", addLocked) })
+        {
+            var button = Child(game, name);
+            Assert.Equal(locked, button.GetController("_Lock")!.SelectedIndex);
+            Assert.Equal(locked == 1, button.GetChild("lock")!.OnStage);
+            Assert.Equal(locked == 0, button.GetChild("badge")!.OnStage);
+            if (locked == 1)
+                Assert.Equal(1f, button.Alpha);
+        }
+    }
+
     [Fact]
     public void On_level_4_undo_only_refuses_and_names_level_5()
     {

@@ -22,6 +22,16 @@ public static class TimeUtil
     /// <summary>Now in UTC+8 as "yyyy-MM-dd hh mm ss" (12-hour clock without a day-half mark).</summary>
     public static string NowText() => GameNow().ToString("yyyy-MM-dd hh mm ss", CultureInfo.InvariantCulture);
 
+    /// <summary>Seconds in a quarter of the game's day: tasks and the daily challenge reset every six hours.</summary>
+    public const int QuarterSeconds = 6 * 3600;
+
+    /// <summary>Whole seconds left until the game's next quarter of the day begins (1 to 21600, on UTC+8).</summary>
+    public static int SecondsToNextQuarter()
+    {
+        var now = GameNow();
+        return QuarterSeconds - ((now.Hour % 6 * 3600) + (now.Minute * 60) + now.Second);
+    }
+
     /// <summary>Seconds from 1970-01-01 00:00 to now, both on the local wall clock (Unix time plus the local offset).</summary>
     public static double LocalSeconds() => (Now.LocalNow - DateTime.UnixEpoch).TotalSeconds;
 

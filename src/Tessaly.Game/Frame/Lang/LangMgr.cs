@@ -25,8 +25,8 @@ public static class LangMgr
     /// <summary>Each language's name in itself, by index.</summary>
     public static readonly IReadOnlyList<string> DisplayNames =
     [
-        "English", "简体中文", "繁體中文", "русский", "Le français", "Espanol", "日本語",
-        "عربي", "한국어", "Português", "Deutsche", "bahasa Indonesia", "Tiếng Việt",
+        "English", "简体中文", "繁體中文", "Русский", "Français", "Español", "日本語",
+        "العربية", "한국어", "Português", "Deutsch", "Bahasa Indonesia", "Tiếng Việt",
     ];
 
     private static readonly Dictionary<string, int> IndexOf = Names.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => p.i);

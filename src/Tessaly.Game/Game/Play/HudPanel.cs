@@ -67,17 +67,22 @@ public sealed class HudPanel
         var level = LevelMgr.GetLevel();
         SetStock(_backBtn, LevelMgr.GetBackNum(), PlayerPrefsMgr.GetInt(LevelMgr.FreeBackKey, 0) <= 2 && level >= LevelMgr.UndoUnlockLevel);
         SetStock(_addBtn, LevelMgr.GetAddNum(), PlayerPrefsMgr.GetInt(LevelMgr.FreeAddKey, 0) <= 3 && level >= LevelMgr.AddSlotUnlockLevel);
+        BlockArt.Select(_backBtn?.GetController("_Lock"), level < LevelMgr.UndoUnlockLevel ? 1 : 0);
+        BlockArt.Select(_addBtn?.GetController("_Lock"), level < LevelMgr.AddSlotUnlockLevel ? 1 : 0);
     }
 
     /// <summary>Every frame: the tool buttons' alpha, and every 5 s of idleness the add-slot hint.</summary>
     public void Tick()
     {
+        // A locked tool keeps full alpha (its grey look and lock badge say it is locked, and its unlock tip
+        // must read clearly); an unlocked one dims while it can do nothing: no history, or no extra bottle to grow.
+        var level = LevelMgr.GetLevel();
         if (_backBtn != null)
-            _backBtn.Alpha = BoardMgr.CanUndo() ? 1f : 0.5f;
-        // The add-slot button dims the same way while there is no extra bottle to grow (before its level, or full).
-        var canAdd = LevelMgr.GetLevel() >= LevelMgr.AddSlotUnlockLevel && BoardMgr.CanAddSlot();
+            _backBtn.Alpha = level < LevelMgr.UndoUnlockLevel || BoardMgr.CanUndo() ? 1f : 0.5f;
+        var addUnlocked = level >= LevelMgr.AddSlotUnlockLevel;
+        var canAdd = addUnlocked && BoardMgr.CanAddSlot();
         if (_addBtn != null)
-            _addBtn.Alpha = canAdd ? 1f : 0.5f;
+            _addBtn.Alpha = !addUnlocked || canAdd ? 1f : 0.5f;
         if (!canAdd)
             return;
         var now = LevelMgr.Now();

@@ -1,3 +1,4 @@
+using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Game.EndWnd;
@@ -117,6 +118,19 @@ public sealed class WinWindowTests
         Assert.DoesNotContain("OpenGoodWnd:1", play.Services.Sent);
         play.Click(win.GetComponent()!.GetChild("_BtmPanel._NextBtn")!);
         play.Game.WaitReady(15);
+    }
+
+    [Fact]
+    public void The_challenge_countdown_runs_to_the_tasks_reset_whatever_the_local_time_zone()
+    {
+        using var play = Win(9);
+        // 04:10 UTC is 12:10 in the game's UTC+8 (5 h 50 m to the tasks' reset) and 09:40 in India (UTC+5:30),
+        // whose own quarter of the day would end in 2 h 20 m.
+        Tessaly.Engine.Scene.FrameHost.Current!.Now = new ManualNow(new DateTime(2027, 1, 3, 4, 10, 0), new TimeSpan(5, 30, 0));
+        var win = play.WaitOpen<GameOverWnd>(4);
+        var challenge = (UIComponent)win.GetComponent()!.GetChild("_BtmPanel._ChallengeBtn")!;
+        Assert.Equal("05h 50m", challenge.GetChild("_Num")!.Text);
+        Assert.Equal(5 * 3600 + 50 * 60, Tessaly.Game.Meta.Tasks.TaskPeriod.SecondsLeft());
     }
 
     [Fact]
