@@ -40,6 +40,9 @@ public sealed class WallTests
         new("Meta.Coins", ["Services.Ads.AdsCtrl"], "AdsCtrl.adsWatched: the free coins grow with the videos watched"),
         new("Frame.Startup.AutoOpenCtrl", ["Meta.Coins.ShopCtrl"], "the new-player guard asks ShopCtrl.IsPastFirstSession, the first session's time the shop keeps"),
         new("Services.Leaderboard", ["Meta.Menu.NetErrorWnd", "Services.ServicesPackage"], "the leaderboard window shows the menu's network-error window and the services' avatars"),
+        new("Game", ["Meta.Themes.ThemeData"], "the board draws the chosen bottle style, background and colour set (ThemeData's stored choice)"),
+        new("Meta.Menu", ["Meta.Gifts.OnlineGiftClock"], "the menu's timed-gift badge shows while the gift is there (OnlineGiftClock.IsAvailable)"),
+        new("Meta.Themes", ["Effects.BezierUtil"], "the bought item flies along the Bezier curve every flight shares"),
     ];
 
     private static readonly Assembly Game = typeof(GameContext).Assembly;

@@ -113,17 +113,26 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Contact_and_privacy_show_only_when_configured_and_open_the_mail_draft_and_the_page()
+    public void Contact_shows_only_when_configured_and_privacy_always_opening_the_page_or_the_games_own_statement()
     {
         using (var bare = new MetaDriver())
         {
             var settings = OpenSettings(bare);
             Assert.False(settings.FindChild<UIObject>("_CantactUsBtn")!.Visible);
-            Assert.False(settings.FindChild<UIObject>("_PrivacyBtn")!.Visible);
-            // The rows close up: leaving the game comes right after the language.
-            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 104, settings.FindChild<UIObject>("_ExitBtn")!.Y);
+            Assert.True(settings.FindChild<UIObject>("_PrivacyBtn")!.Visible);
+            // The rows close up: privacy, then leaving the game, right after the language.
+            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 208, settings.FindChild<UIObject>("_ExitBtn")!.Y);
             MsgHelper.SendNil(MsgID.SendEmail);
             MsgHelper.SendNil(MsgID.OpenPrivacyURL);
+            Assert.Empty(bare.Platform.Opened);
+
+            // Without a privacy page the row shows the game's statement of what it keeps and sends.
+            bare.Click(settings.FindChild<UIObject>("_PrivacyBtn"));
+            bare.Run(0.5);
+            var privacy = Assert.IsType<YinsiWnd>(bare.Top);
+            Assert.Equal(LangText.Get(YinsiWnd.Statement), privacy.FindChild<UIObject>("_DescLab")!.Text);
+            Assert.StartsWith("Tessaly keeps your progress", privacy.FindChild<UIObject>("_DescLab")!.Text, StringComparison.Ordinal);
+            Assert.False(privacy.FindChild<UIObject>("_Yinsi")!.Visible);
             Assert.Empty(bare.Platform.Opened);
         }
 

@@ -13,7 +13,8 @@ public sealed class TextFitTests
     private static readonly string[] Windows =
     [
         "SettingWnd", "LanguageWnd", "ShopWnd", "FreeCoinsWnd", "TaskWnd", "ChengjiuWnd", "TaskTaWnd", "LvupWnd",
-        "TimedGiftWnd", "DailyGiftWnd", "FallingGiftWnd", "StopWnd", "GoodWnd", "PrivacyWnd", "ExitWnd", "PauseWnd", "TessalyWnd",
+        "TimedGiftWnd", "DailyGiftWnd", "FallingGiftWnd", "StopWnd", "GoodWnd", "PrivacyWnd", "ThemeWnd", "RotateWnd",
+        "PhbWnd", "LeaderboardWnd", "ShareFriendWnd", "ExitWnd", "PauseWnd", "TessalyWnd",
     ];
 
     public static TheoryData<string> Languages => [.. LangMgr.Names];

@@ -24,12 +24,19 @@ public sealed class WindowOpener : Component
         ["TimedGiftWnd"] = MsgID.OpenOnlineWnd,
         ["DailyGiftWnd"] = MsgID.OpenSignWnd,
         ["FallingGiftWnd"] = MsgID.OpenFreeGift,
+        ["ClaimWnd"] = MsgID.RotateRewardWnd,
     };
 
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>
     private static readonly Dictionary<MsgID, int> WithInt = new()
     {
         [MsgID.OpenTaskWnd] = 0, [MsgID.OpenGoodWnd] = 1, [MsgID.OpenPauseWnd] = 0, [MsgID.OpenLvUp] = 0,
+    };
+
+    /// <summary>Opening messages that carry two ints and a callback, and the ints sent: an item to sell or show, a prize.</summary>
+    private static readonly IReadOnlyDictionary<MsgID, (int, int)> WithInt2 = new Dictionary<MsgID, (int, int)>
+    {
+        [MsgID.ThemeSaleWnd] = (2, 0), [MsgID.ThemeUnlockWnd] = (102, 0), [MsgID.RotateRewardWnd] = (0, 100),
     };
 
     private bool _done;
@@ -71,6 +78,8 @@ public sealed class WindowOpener : Component
             EngineLog.Warning($"--open {window}: {id} has no handler in this build.");
         if (WithInt.TryGetValue(id, out var value))
             MsgHelper.SendInt(id, value);
+        else if (WithInt2.TryGetValue(id, out var values))
+            MsgHelper.SendInt2Cb(id, values.Item1, values.Item2, null);
         else
             MsgHelper.SendNil(id);
         return true;

@@ -27,7 +27,7 @@ public sealed class CtrlMgr : BaseCtrl
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
     /// joins with one line here when it is built. Not built yet, in their places:
-    /// 15 themes, 16 daily challenge, 19 lucky spin.
+    /// 16 daily challenge.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
     [
@@ -46,8 +46,10 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<Services.Share.ShareCtrl>(), // 12
         Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
         Feature<Services.Leaderboard.GameServiceMgr>(), // 14
+        Feature<Meta.Themes.ThemeCtrl>(), // 15
         Feature<ExitCtrl>(),       // 17
         Feature<Meta.Gifts.StopCtrl>(), // 18
+        Feature<Meta.Spin.RotateCtrl>(), // 19
         Feature<Effects.CoinFlyCtrl>(), // 20
         Feature<LoadingCtrl>(),    // 21
         Feature<TipCtrl>(),        // 22

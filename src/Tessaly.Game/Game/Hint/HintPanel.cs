@@ -117,6 +117,13 @@ public sealed class HintPanel
     {
         if (!IsOffered(LevelMgr.GetLevel()) || BoardMgr.board is not { } board)
             return;
+        // A won or ended board is past hinting.
+        if (LevelMgr.levelOver)
+        {
+            if (_shown != null)
+                Hide();
+            return;
+        }
         if (!BoardWatch.IsSettled() || (_owner != null && WndMgr.Inst?.TopWindow() != _owner))
         {
             // Something moves, or a window covers the game: nothing stays on show. The answer is kept for

@@ -56,6 +56,7 @@ public sealed class HudPanel
     {
         var level = LevelMgr.GetLevel();
         _lvLab?.MTextFormat("关卡.{0}", level);
+        BlockArt.Select(_addBtn?.GetController("_Status"), 0);
         MsgHelper.SendInt(MsgID.UmengLvEnter, level);
         RefreshButtons();
         LevelMgr.lastActionTime = LevelMgr.Now();
@@ -83,6 +84,12 @@ public sealed class HudPanel
         var canAdd = addUnlocked && BoardMgr.CanAddSlot();
         if (_addBtn != null)
             _addBtn.Alpha = !addUnlocked || canAdd ? 1f : 0.5f;
+        // A won or ended board has no moves to hint at: no "add a slot" glow there, and none left over.
+        if (LevelMgr.levelOver)
+        {
+            BlockArt.Select(_addBtn?.GetController("_Status"), 0);
+            return;
+        }
         if (!canAdd)
             return;
         var now = LevelMgr.Now();

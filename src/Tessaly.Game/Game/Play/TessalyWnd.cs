@@ -5,6 +5,7 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Hint;
+using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Play;
@@ -61,13 +62,21 @@ public sealed class TessalyWnd : BaseWnd
         MsgHelper.PlaySound("water-刷新");
     }
 
-    /// <summary>A change of look (the colour symbols switched) redraws the blocks on the board at once.</summary>
+    /// <summary>
+    /// The look follows the chosen theme: the background when the window is built, and on a change of look
+    /// (a theme chosen, the colour symbols switched) the background, the bottles and the blocks at once.
+    /// </summary>
     public override void ThemeChanged(bool created)
     {
+        if (FindChild<UIImage>("_Bg") is { } bg)
+            bg.Url = ThemeLook.BackgroundUrl();
         if (created)
             return;
         foreach (var view in BoardMgr.bottleViews)
+        {
+            view.DrawStyle();
             view.RedrawBlocks();
+        }
     }
 
     public override void OnUpdate(int elapsed)

@@ -75,7 +75,21 @@ public sealed class UIBottle : IPoolObj
         ui.SetScale(scale, scale);
         ui.Position = position;
         _MeBottle = bottle;
+        DrawStyle();
         DrawItems(bottle, true);
+    }
+
+    /// <summary>The shadow, glass, gloss, completed and extra pictures of the chosen bottle style.</summary>
+    public void DrawStyle()
+    {
+        if (_UI is not { IsDisposed: false } ui)
+            return;
+        SetUrl(ui.GetChild("_Bg.glass"), 0);
+        SetUrl(_Shadow, 1);
+        SetUrl(ui.GetChild("_Bg.done"), 2);
+        SetUrl(ui.GetChild("_Bg.extra"), 3);
+        if (ui.GetChild("_Bg.base") is UIImage shadow)
+            shadow.Url = ThemeLook.ShadowUrl();
     }
 
     public void DrawItems(Bottle bottle, bool animate)
@@ -266,6 +280,12 @@ public sealed class UIBottle : IPoolObj
         _Shadow = ui.GetChild("_Shadow");
         for (var i = 0; i < capacity; i++)
             _Group.Add(new SlotView(ui, i));
+    }
+
+    private void SetUrl(UIObject? image, int part)
+    {
+        if (image is UIImage picture)
+            picture.Url = ThemeLook.BottleUrl(_capacity, part);
     }
 
     private void ShadowToFront()

@@ -35,6 +35,7 @@ public sealed class MenuWnd : BaseWnd
     private int _claimable = -1;
     private UIList? _list;
     private UIButton? _taskBtn;
+    private FeatureRow? _features;
     private TweenHandle _hint;
 
     /// <summary>The current level when the window was built.</summary>
@@ -97,6 +98,8 @@ public sealed class MenuWnd : BaseWnd
             more.Click += _ => OnMoreGames(more);
         }
 
+        _features = new FeatureRow(GetComponent()!, extras);
+
         var component = GetComponent();
         _hint.Kill();
         _hint = UITween.DelayedCall(HintDelay, () =>
@@ -119,6 +122,8 @@ public sealed class MenuWnd : BaseWnd
         if (due)
             _poll = 0;
         _poll += elapsed;
+        if (due)
+            _features?.Refresh();
         if (!due || _taskBtn is null)
             return;
         var claimable = MsgHelper.SendNil(MsgID.GetTaskCanClaim)?.GetInt() ?? 0;
@@ -134,6 +139,7 @@ public sealed class MenuWnd : BaseWnd
         _hint.Kill();
         _list = null;
         _taskBtn = null;
+        _features = null;
         return base.OnClose();
     }
 

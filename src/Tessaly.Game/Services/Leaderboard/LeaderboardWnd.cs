@@ -26,8 +26,7 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
 
     private readonly Dictionary<ScoreSpan, string> _rowsBySpan = [];
     private UIController? _span;
-    private UIList? _list;
-    private string[] _rows = [];
+    private PhbRowList? _rows;
     private int _asked = -1;
 
     /// <summary>The span on show.</summary>
@@ -42,10 +41,8 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
     public override bool OnOpen()
     {
         _rowsBySpan.Clear();
-        _rows = [];
         _asked = -1;
-        _list = FindChild<UIList>("_List");
-        _list?.ItemRenderer = RenderItem;
+        _rows = FindChild<UIList>("_List") is { } list ? new PhbRowList(list, service.GetUserName) : null;
         _span = GetComponent()?.GetController("_Span");
         _span?.Changed += _ => Refresh();
         for (var i = 0; i < Tabs.Length; i++)
@@ -76,7 +73,7 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
         FindChild<UIButton>("_WorldBtn")?.Title = LangText.Get("全球[大]");
         FindChild<UIObject>("_EmptyLab")?._MText = "暂无排名";
         // The player's own name is in the current language too.
-        if (_rows.Length > 0)
+        if (_rows?.Count > 0)
         {
             _rowsBySpan.Clear();
             Refresh();
@@ -112,7 +109,7 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
 
     public override bool OnClose()
     {
-        _list = null;
+        _rows = null;
         _span = null;
         return base.OnClose();
     }
@@ -132,17 +129,10 @@ public sealed class LeaderboardWnd(UserSDK service) : BaseWnd
 
     private void Show(string text)
     {
-        _rows = PhbRows.Split(text);
-        FindChild<UIObject>("_EmptyLab")?.Visible = _rows.Length == 0;
-        if (_list is null)
-            return;
-        _list.NumItems = _rows.Length;
-        _list.ScrollPosition = System.Numerics.Vector2.Zero;
-    }
-
-    private void RenderItem(int index, UIObject obj)
-    {
-        if (obj is UIComponent item && index < _rows.Length)
-            PhbRows.Show(item, _rows[index], index, _rows.Length, service.GetUserName());
+        _rows?.Show(text);
+        var count = _rows?.Count ?? 0;
+        FindChild<UIObject>("_EmptyLab")?.Visible = count == 0;
+        // A short board (the player's own bests) leaves room for the trophy.
+        FindChild<UIObject>("_Deco")?.Visible = count <= 3;
     }
 }

@@ -1,5 +1,6 @@
 using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
+using Tessaly.Game.Frame.Lang;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Services.Leaderboard;
@@ -34,8 +35,9 @@ public static class PhbRows
         var mirrored = UIRoot.Current?.RightToLeft == true;
         if (item.GetChild<UIText>("_Name") is { } nameText)
         {
-            nameText.Text = isMe && ownName is not null ? ownName : name;
-            nameText.Align = mirrored ? HorizontalAlign.Right : HorizontalAlign.Left;
+            nameText.Text = isMe && ownName is not null ? ownName : DisplayName(name);
+            // A right-to-left name already starts at the right of its box.
+            nameText.Align = mirrored && !IsRightToLeft(nameText.Text) ? HorizontalAlign.Right : HorizontalAlign.Left;
         }
         if (item.GetChild<UIText>("_Score") is { } scoreText)
         {
@@ -44,6 +46,28 @@ public static class PhbRows
         }
         item.GetController("_No")?.SelectedIndex = index == 0 ? 0 : 1;
         item.GetController("_IsMe")?.SelectedIndex = isMe ? 1 : 0;
+    }
+
+    /// <summary>
+    /// A player who never chose a name is known by the device id: shown as "Player" and the id's
+    /// first four characters rather than 32 hexadecimal digits.
+    /// </summary>
+    public static string DisplayName(string name) =>
+        name.Length >= 16 && name.All(char.IsAsciiHexDigit)
+            ? LangText.Get("玩家") + " " + name[..4].ToUpperInvariant()
+            : name;
+
+    /// <summary>Whether the text's first letter of a strong direction is Hebrew or Arabic.</summary>
+    private static bool IsRightToLeft(string text)
+    {
+        foreach (var c in text)
+        {
+            if (c is (>= '\u0590' and <= '\u08FF') or (>= '\uFB1D' and <= '\uFDFF') or (>= '\uFE70' and <= '\uFEFF'))
+                return true;
+            if (char.IsLetter(c))
+                return false;
+        }
+        return false;
     }
 
     private static long ParsePart(string text) =>

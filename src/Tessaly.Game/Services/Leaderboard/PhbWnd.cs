@@ -22,12 +22,11 @@ public sealed class PhbWnd : BaseWnd
     private static readonly string[] MonthNames = ["一月", "二月", "三月", "四月", "五月", "六月", "七月", "八月", "九月", "十月", "十一月", "十二月"];
 
     private UIController? _mode;
-    private UIList? _list;
+    private PhbRowList? _rows;
     private UIButton? _meCom;
     private NetErrorWnd? _netError;
     private string _countryText = "";
     private string _globalText = "";
-    private string[] _rows = [];
     private TweenHandle _firstRefresh;
 
     public string CountryText => _countryText;
@@ -42,15 +41,13 @@ public sealed class PhbWnd : BaseWnd
     {
         _countryText = "";
         _globalText = "";
-        _rows = [];
-        _list = FindChild<UIList>("_List");
-        _list?.ItemRenderer = RenderItem;
+        _rows = FindChild<UIList>("_List") is { } list ? new PhbRowList(list, () => LangText.Get("我")) : null;
         _mode = GetComponent()?.GetController("_Mode");
         _mode?.Changed += _ => Refresh();
         if (FindChild<UIObject>("_Switch") is { } switcher)
             switcher.Click += _ => _mode?.SelectedIndex = _mode.SelectedIndex == 0 ? 1 : 0;
         _meCom = FindChild<UIButton>("_MeCom");
-        _meCom?.Click += _ => ScrollToMe();
+        _meCom?.Click += _ => _rows?.ScrollToMe();
         _firstRefresh.Kill();
         _firstRefresh = UITween.DelayedCall(0.05f, () =>
         {
@@ -81,13 +78,13 @@ public sealed class PhbWnd : BaseWnd
         if (text.Length == 0)
             MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, MsgID.GetPreRank, RowsAround, page, OnRows);
         else
-            Show(text);
+            _rows?.Show(text);
     }
 
     public override bool OnClose()
     {
         _firstRefresh.Kill();
-        _list = null;
+        _rows = null;
         _mode = null;
         _meCom = null;
         return base.OnClose();
@@ -108,28 +105,7 @@ public sealed class PhbWnd : BaseWnd
             _countryText = text;
         else
             _globalText = text;
-        Show(text);
-    }
-
-    private void Show(string text)
-    {
-        _rows = PhbRows.Split(text);
-        if (_list is null)
-            return;
-        _list.NumItems = _rows.Length;
-        _list.ScrollPosition = System.Numerics.Vector2.Zero;
-    }
-
-    private void RenderItem(int index, UIObject obj)
-    {
-        if (obj is UIComponent item && index < _rows.Length)
-            PhbRows.Show(item, _rows[index], index, _rows.Length);
-    }
-
-    private void ScrollToMe()
-    {
-        if (_list is { } list && _rows.Length > 0)
-            list.ScrollToView(_rows.Length - 1, animated: true);
+        _rows?.Show(text);
     }
 }
 #pragma warning restore IDE1006

@@ -1,7 +1,6 @@
 using System.Globalization;
-using System.Text;
+using System.Security.Cryptography;
 using Tessaly.Engine.Logging;
-using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
@@ -154,17 +153,18 @@ public sealed class DesktopUtils : ISDKUtils
             : null;
     }
 
-    /// <summary>A random id made on the first start and kept in the store: "id||".</summary>
+    /// <summary>
+    /// A random id made on the first start and kept in the store: "id||". It names the player to
+    /// the game's servers, so it comes from the system's random source, not the game's seeded one
+    /// (which starts every fresh install alike).
+    /// </summary>
     public override string GetDeviceID()
     {
         var store = PlayerPrefsMgr.Store;
         var id = store.GetString(DeviceIdKey, "");
         if (id.Length == 0)
         {
-            var sb = new StringBuilder(32);
-            for (var i = 0; i < 4; i++)
-                sb.Append(((uint)GameRandom.Shared.Next(int.MinValue, int.MaxValue)).ToString("x8", CultureInfo.InvariantCulture));
-            id = sb.ToString();
+            id = RandomNumberGenerator.GetHexString(32, lowercase: true);
             store.SetString(DeviceIdKey, id);
         }
         return id + "||";

@@ -121,6 +121,16 @@ public sealed class WinWindowTests
     }
 
     [Fact]
+    public void A_won_board_shows_no_add_slot_glow_however_long_it_stands_nor_carries_one_into_the_next_level()
+    {
+        using var play = Win(9);
+        var add = (UIComponent)play.Game.Window!.GetComponent()!.GetChild("_AddBtn")!;
+        play.Run(8);
+        Assert.NotNull(play.Open<GameOverWnd>());
+        Assert.Equal(0, add.GetController("_Status")!.SelectedIndex);
+    }
+
+    [Fact]
     public void The_challenge_countdown_runs_to_the_tasks_reset_whatever_the_local_time_zone()
     {
         using var play = Win(9);

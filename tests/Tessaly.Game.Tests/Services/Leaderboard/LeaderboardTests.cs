@@ -11,7 +11,7 @@ namespace Tessaly.Game.Tests.Services.Leaderboard;
 
 public sealed class LeaderboardTests : IDisposable
 {
-    private const string Rows = "1|0|US|Mia|0|9800000;2|5|FR|Luc|0|1234567;42|3|US|dev|0|120";
+    private const string Rows = "1|0|US|Mia|0|9800000;2|5|FR|0123456789abcdef0123456789abcdef|0|1234567;42|3|US|dev|0|120";
 
     private readonly LoopbackServer _server = new();
 
@@ -167,6 +167,17 @@ public sealed class LeaderboardTests : IDisposable
         game.Run(0.5);
         Assert.Equal(("rows", 0), answers[^1]);
         Assert.False(game.Ctrl<LeaderboardCtrl>().waitWnd!.IsAlive());
+
+        // A second request while one waits lets the first caller go; the first answer is not the second's.
+        var first = late;
+        MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, LateAnswer.Id, 1, 0, (text, code) => answers.Add(("A:" + text, code)));
+        var firstAnswer = first.Callback;
+        MsgHelper.SendMsgIDInt2Cb(MsgID.LoadWebData, LateAnswer.Id, 1, 1, (text, code) => answers.Add(("B:" + text, code)));
+        Assert.Equal(("A:", 2), answers[^1]);
+        firstAnswer!("old rows", 0);
+        Assert.Equal(("A:", 2), answers[^1]);
+        late.Answer("new rows", 0);
+        Assert.Equal(("B:new rows", 0), answers[^1]);
     }
 
     [Fact]
@@ -187,8 +198,9 @@ public sealed class LeaderboardTests : IDisposable
         var first = (UIComponent)list.GetItem(0);
         var me = (UIComponent)list.GetItem(2);
         Assert.Equal(("1", "Mia", "9,800K", 0, 0), Row(first));
-        Assert.Equal(("42", "dev", "120", 1, 1), Row(me));
-        Assert.Equal("1,234K", ((UIComponent)list.GetItem(1)).GetChild("_Score")!.Text);
+        Assert.Equal(("42", "Me", "120", 1, 1), Row(me));
+        // A player known only by a device id is shown by a short form of it.
+        Assert.Equal(("2", "Player 0123", "1,234K", 1, 0), Row((UIComponent)list.GetItem(1)));
         Assert.Equal("ui://Services/fr_tx6", ((UIComponent)list.GetItem(1)).GetChild<UIButton>("tx")!.Icon);
         Assert.Equal("January February March April May June July August September October November December".Split(' ')[Tessaly.Game.Frame.Core.TimeUtil.Now.LocalNow.Month - 1],
             phb.FindChild<UIObject>("_Mon")!.Text);
@@ -202,6 +214,21 @@ public sealed class LeaderboardTests : IDisposable
         game.Run(0.5);
         Assert.Null(_server.Next("/index.php/api/phb_word/pre_rank", 300));
         Assert.Equal(3, list.NumItems);
+    }
+
+    [Fact]
+    public void Each_new_install_names_itself_with_an_id_of_its_own()
+    {
+        var ids = new HashSet<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            using var game = new MetaDriver();
+            var id = Tessaly.Game.Frame.Net.LogCtrl.GetDeviceID();
+            Assert.Matches("^[0-9a-f]{32}$", id);
+            Assert.Equal(id, Tessaly.Game.Frame.Net.LogCtrl.GetDeviceID());
+            ids.Add(id);
+        }
+        Assert.Equal(3, ids.Count);
     }
 
     [Fact]
@@ -247,6 +274,8 @@ public sealed class LeaderboardTests : IDisposable
         });
 
         public (int, int) Asked { get; private set; }
+
+        public Action<string, int>? Callback => _callback;
 
         public void Answer(string text, int code) => _callback?.Invoke(text, code);
     }

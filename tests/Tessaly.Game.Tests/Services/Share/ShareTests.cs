@@ -27,6 +27,23 @@ public sealed class ShareTests
     }
 
     [Fact]
+    public void The_share_goals_go_to_button_shares_and_meets_the_goal()
+    {
+        using var game = new Tessaly.Game.Tests.Meta.Tasks.TaskGame();
+        game.Open();
+        var share = Array.IndexOf(game.ShownIds(), 107);
+        Assert.True(share >= 0, "the share goal is on the first stage");
+        var goTo = game.Item(share).GetChild("_GoToBtn")!;
+        Assert.True(goTo.Visible);
+
+        game.Game.Click(goTo);
+        game.Game.Run(0.6);
+
+        Assert.StartsWith("They say", game.Game.Platform.Clipboard, StringComparison.Ordinal);
+        Assert.Equal(1, game.Task(107)._Progress);
+    }
+
+    [Fact]
     public void The_share_window_copies_the_boast_and_the_channel_opens_the_configured_page()
     {
         using var game = new MetaDriver(config: """{ "VideoChannel": "@tessaly", "VideoChannelUrlFormat": "https://video.example/{0}" }""");
