@@ -73,6 +73,18 @@ public sealed class HostileInputTests
         Assert.Equal(player, await server.Store.FindAsync("dev-1", default));
     }
 
+    [Fact]
+    public async Task A_refusal_has_an_empty_body_so_the_game_never_reads_the_reason_as_rows()
+    {
+        await using var server = await TestServer.StartAsync();
+
+        var answer = await server.Http.GetAsync("/index.php/api/phb_word/pre_rank?log=" + Uri.EscapeDataString("a;b|dev-1|0|0|5||6|0"));
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.Equal("", await answer.Content.ReadAsStringAsync());
+        Assert.Contains("name", answer.Headers.GetValues("X-Refused").Single(), StringComparison.Ordinal);
+    }
+
     [SkippableTheory]
     [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
     public async Task Quotes_dashes_and_other_scripts_in_free_text_are_stored_exactly_as_sent(string kind)

@@ -49,6 +49,7 @@ public static class ServerApp
                 FileProvider = new PhysicalFileProvider(Path.GetFullPath(promo)),
                 RequestPath = GamePaths.Promo,
             });
+            GamePages.Map(app, Path.GetFullPath(promo));
         }
         GameEndpoints.Map(app);
         return app;

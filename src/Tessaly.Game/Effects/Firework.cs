@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Pool;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Effects;

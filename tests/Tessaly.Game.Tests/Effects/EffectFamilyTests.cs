@@ -4,16 +4,16 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Tools;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Effects;
 
 /// <summary>The family of one-shot effects: their pooled lives, lifetimes and sounds, and the per-colour queues of the flares.</summary>
 public sealed class EffectFamilyTests
 {
-    private static (MetaDriver Game, BusRecorder Bus) Menu()
+    private static (GameDriver Game, BusRecorder Bus) Menu()
     {
-        var game = MetaDriver.AtMenu();
+        var game = GameDriver.AtMenu();
         return (game, new BusRecorder(MsgID.PlayClipSound, MsgID.StopClipSound));
     }
 

@@ -5,13 +5,18 @@ namespace Tessaly.Server.Endpoints;
 
 /// <summary>
 /// Every address the game calls. Each reads its "log" value strictly, checks every field, and
-/// answers plain text: refused input is a 400 with the reason (and a log line), never a stored row.
+/// answers plain text. Refused input is a 400 with an empty body (the game reads any body as an
+/// answer, so a reason there could show as a leaderboard row), the reason in the log line and in
+/// the "X-Refused" header; nothing is stored.
 /// </summary>
 public static class GameEndpoints
 {
     public const int MaxReport = 16 * 1024;
     public const int MaxFeedback = 2000;
     public const int MaxTag = 128;
+
+    /// <summary>The header that carries the reason of a refusal.</summary>
+    public const string RefusedHeader = "X-Refused";
 
     public static void Map(WebApplication app)
     {
@@ -83,13 +88,14 @@ public static class GameEndpoints
         catch (WireError e)
         {
             Logger(http).LogWarning("Refused {Path} from {Address}: {Reason}", http.Request.Path.Value, http.Connection.RemoteIpAddress, e.Message);
-            return Results.Text(e.Message, "text/plain; charset=utf-8", statusCode: StatusCodes.Status400BadRequest);
+            http.Response.Headers[RefusedHeader] = e.Message;
+            return Results.StatusCode(StatusCodes.Status400BadRequest);
         }
         catch (Exception e) when (e is System.Data.Common.DbException or TimeoutException)
         {
             // The store is down or overloaded: the game treats this like no answer and tries again later.
             Logger(http).LogError("Store failed on {Path}: {Reason}", http.Request.Path.Value, e.Message);
-            return Results.Text("store unavailable", "text/plain; charset=utf-8", statusCode: StatusCodes.Status503ServiceUnavailable);
+            return Results.StatusCode(StatusCodes.Status503ServiceUnavailable);
         }
     }
 

@@ -10,7 +10,6 @@ using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.EndWnd;

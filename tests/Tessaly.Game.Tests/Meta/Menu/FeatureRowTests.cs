@@ -6,6 +6,7 @@ using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Spin;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Menu;
@@ -27,7 +28,7 @@ public sealed class FeatureRowTests
     [InlineData(6, true)]
     public void The_row_of_feature_buttons_shows_from_level_6(int level, bool shown)
     {
-        using var game = new MetaDriver(level: level);
+        using var game = new GameDriver(level: level);
         var menu = OpenMenu(game);
         Assert.Equal(shown, menu.FindChild<UIObject>("_FeatureRow")!.Visible);
     }
@@ -35,7 +36,7 @@ public sealed class FeatureRowTests
     [Fact]
     public void Each_button_sends_its_features_own_open_message_and_the_buttons_stack_without_gaps()
     {
-        using var game = new MetaDriver(level: 8);
+        using var game = new GameDriver(level: 8);
         // A stand-in answers the challenge's open message, as the challenge itself does once it is in the game.
         var bus = new BusRecorder([.. Row.Select(r => r.Open)]);
         var menu = OpenMenu(game);
@@ -55,7 +56,7 @@ public sealed class FeatureRowTests
     [Fact]
     public void A_feature_not_in_the_game_leaves_no_dead_button_or_gap()
     {
-        using var game = new MetaDriver(level: 8);
+        using var game = new GameDriver(level: 8);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
         var shown = Row.Where(r => MsgMgr.HasHandler(r.Open)).ToList();
@@ -68,7 +69,7 @@ public sealed class FeatureRowTests
     public void Badges_show_while_a_free_spin_an_unclaimed_gift_or_todays_challenge_waits()
     {
         var now = new ManualNow(new DateTime(2024, 2, 1, 10, 0, 0));
-        using var game = new MetaDriver(level: 8, now: now);
+        using var game = new GameDriver(level: 8, now: now);
         _ = new BusRecorder(MsgID.Challenge);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
@@ -107,7 +108,7 @@ public sealed class FeatureRowTests
     {
         var store = new MemoryPrefsStore();
         store.SetString(LangMgr.SaveKey, "Arabic");
-        using var game = new MetaDriver(store, level: 8);
+        using var game = new GameDriver(store, level: 8);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
         var task = menu.FindChild<UIObject>("_TaskBtn")!;
@@ -119,7 +120,7 @@ public sealed class FeatureRowTests
         Assert.Equal(1, bus.Count("OpenTheme"));
     }
 
-    private static MenuWnd OpenMenu(MetaDriver game)
+    private static MenuWnd OpenMenu(GameDriver game)
     {
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         // Built again, so it sees every feature that joined the bus by now.
@@ -129,7 +130,7 @@ public sealed class FeatureRowTests
         return Assert.IsType<MenuWnd>(game.Top);
     }
 
-    private static void CloseAllBut(MetaDriver game, MenuWnd menu)
+    private static void CloseAllBut(GameDriver game, MenuWnd menu)
     {
         game.Run(0.5);
         while (game.Top is { } top && top != menu)

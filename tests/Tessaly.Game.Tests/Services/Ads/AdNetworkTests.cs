@@ -4,8 +4,7 @@ using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Services.Ads;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Services.Ads;
@@ -19,7 +18,7 @@ public sealed class AdNetworkTests
     public void With_no_ad_network_every_rewarded_caller_hears_yes_on_the_next_frame_and_the_tasks_count_each_video()
     {
         using var log = new LogCapture();
-        using var game = new MetaDriver(config: NoAds);
+        using var game = new GameDriver(config: NoAds);
         game.RunUntil(MsgHelper.HasVideoReady, 5, "the rewarded offer");
         var bus = new BusRecorder(MsgID.CompleteTask, MsgID.TextTip);
 
@@ -46,7 +45,7 @@ public sealed class AdNetworkTests
     public void With_no_ad_network_no_interstitial_app_open_ad_or_banner_is_ever_shown_and_callers_go_on()
     {
         using var log = new LogCapture();
-        using var game = new MetaDriver(config: NoAds);
+        using var game = new GameDriver(config: NoAds);
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         game.RunUntil(() => game.App.Host.Clock.RealTime > 75, 80, "more than a minute");
         var units = QXUtilsAds.inst!;
@@ -69,7 +68,7 @@ public sealed class AdNetworkTests
     public void The_simulated_network_shows_house_ads_and_logs_each_one_with_its_placement()
     {
         using var log = new LogCapture();
-        using var game = new MetaDriver();
+        using var game = new GameDriver();
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
         game.Run(1);
@@ -95,7 +94,7 @@ public sealed class AdNetworkTests
     public void The_settings_window_says_which_ad_network_is_in_use(string config, string key)
     {
         using var log = new LogCapture();
-        using var game = new MetaDriver(config: config);
+        using var game = new GameDriver(config: config);
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         MsgHelper.SendNil(MsgID.OpenSettingWnd);
         game.Run(0.6);
@@ -109,7 +108,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void A_device_without_reachability_never_starts_the_ads()
     {
-        using var game = new MetaDriver(config: """{"adNetwork": "simulated", "adsSimulation": {"reachable": false}}""");
+        using var game = new GameDriver(config: """{"adNetwork": "simulated", "adsSimulation": {"reachable": false}}""");
         game.Run(5);
 
         var units = QXUtilsAds.inst!;
@@ -122,7 +121,7 @@ public sealed class AdNetworkTests
     [Fact]
     public void Consent_carries_the_publisher_id_and_the_mediation_starts_with_its_metadata_key_and_members()
     {
-        using var game = new MetaDriver(config: """{"adNetwork": "simulated", "AdsPublisherId": "pub-1234567890123456", "MediationAppKey": "abc123def", "PrivacyUrl": "https://tessaly.example/privacy"}""");
+        using var game = new GameDriver(config: """{"adNetwork": "simulated", "AdsPublisherId": "pub-1234567890123456", "MediationAppKey": "abc123def", "PrivacyUrl": "https://tessaly.example/privacy"}""");
         game.Run(2);
 
         var units = QXUtilsAds.inst!;
