@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Tessaly.Engine.Logging;
-using Tessaly.Game.Effects;
 using Tessaly.Engine.Prefs;
+using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;

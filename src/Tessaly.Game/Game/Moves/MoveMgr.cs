@@ -3,9 +3,8 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Views;
-
 using Tessaly.Game.Game.Tools;
+using Tessaly.Game.Game.Views;
 
 namespace Tessaly.Game.Game.Moves;
 

@@ -5,10 +5,9 @@ using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Tools;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
-
-using Tessaly.Game.Game.Tools;
 
 namespace Tessaly.Game.Game.Views;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Tessaly.Game.Game.Board;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Tools;
