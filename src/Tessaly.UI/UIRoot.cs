@@ -17,7 +17,7 @@ public sealed class UIRoot : UIComponent
 {
     public const float DesignWidth = 720, DesignHeight = 1280;
 
-    [ThreadStatic] private static UIRoot? s_current;
+    private static readonly AsyncLocal<UIRoot?> s_current = new();
 
     private readonly Stack<UIEvent> _events = new();
     private readonly List<UIObject> _pressChain = [];
@@ -37,13 +37,13 @@ public sealed class UIRoot : UIComponent
         MakeCurrent();
     }
 
-    /// <summary>The root of this thread (the game has one; each test makes its own).</summary>
-    public static UIRoot? Current => s_current;
+    /// <summary>The root of this flow of execution, as <c>FrameHost.Current</c> (the game has one; each test makes its own).</summary>
+    public static UIRoot? Current => s_current.Value;
 
     /// <summary>Makes this root the one that static helpers (tweens, delayed calls) use.</summary>
     public void MakeCurrent()
     {
-        s_current = this;
+        s_current.Value = this;
         TweenEngine.Current = Tweens;
     }
 

@@ -63,6 +63,9 @@ public class UIText : UIObject, ITintable
     /// <summary>How far a shrinking text was scaled down (1 = not at all).</summary>
     public float FontScale { get { EnsureLayout(); return _layout.FontScale; } }
 
+    /// <summary>Whether a wrapped line ends inside a word (the box is too narrow for one of its words).</summary>
+    public bool BreaksInsideWord { get { EnsureLayout(); return _layout.BreaksInsideWord; } }
+
     internal TextLayout Layout { get { EnsureLayout(); return _layout; } }
 
     /// <summary>The text to lay out (a text input shows its placeholder instead when empty).</summary>

@@ -42,13 +42,17 @@ public class ColourVisionTests
     }
 
     [Theory]
-    [InlineData(Vision.Normal)]
-    [InlineData(Vision.Protanopia)]
-    [InlineData(Vision.Deuteranopia)]
-    [InlineData(Vision.Tritanopia)]
-    public void Every_pair_of_drawn_block_colours_stays_apart(Vision vision)
+    [InlineData(Vision.Normal, false)]
+    [InlineData(Vision.Protanopia, false)]
+    [InlineData(Vision.Deuteranopia, false)]
+    [InlineData(Vision.Tritanopia, false)]
+    [InlineData(Vision.Normal, true)]
+    [InlineData(Vision.Protanopia, true)]
+    [InlineData(Vision.Deuteranopia, true)]
+    [InlineData(Vision.Tritanopia, true)]
+    public void Every_pair_of_drawn_block_colours_stays_apart_in_both_colour_sets(Vision vision, bool jewels)
     {
-        var closest = ColourReport.Pairs(Palette.Drawn, vision)[0];
+        var closest = ColourReport.Pairs(jewels ? Palette.Jewel : Palette.Drawn, vision)[0];
         Assert.True(closest.DeltaE >= ColourReport.Threshold(vision),
             $"{vision}: colours {closest.First} and {closest.Second} are only {closest.DeltaE:0.0} apart (need {ColourReport.Threshold(vision)}).");
     }

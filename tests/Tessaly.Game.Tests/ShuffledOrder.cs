@@ -8,9 +8,9 @@ namespace Tessaly.Game.Tests;
 
 /// <summary>
 /// xunit's own order, or, when TESSALY_TEST_ORDER_SEED is set, the test classes and the cases in
-/// each class shuffled by that seed (the same seed gives the same order). The game tests share
-/// process-wide state one after another, so a test that needs what an earlier one left, or leaves
-/// something a later one trips on, passes or fails with the order; a few seeds bring that out.
+/// each class shuffled by that seed (the same seed gives the same order). Each game has its own
+/// context, but a test that still needs what an earlier one left, or leaves something a later one
+/// trips on (a process-wide cache, a file), passes or fails with the order; a few seeds bring that out.
 /// CI keeps xunit's order, so a landing run predicts it.
 /// </summary>
 public sealed class ShuffledOrder(IMessageSink sink) : ITestCollectionOrderer, ITestCaseOrderer

@@ -1,3 +1,3 @@
-// The game's frame keeps process-wide singletons (the bus, the pools, the preference cache,
-// the time source), as the game does; tests that build them must not run side by side.
-[assembly: CollectionBehavior(DisableTestParallelization = true)]
+// Each game keeps its state on its own GameContext (per flow of execution, as the frame host and the
+// shared random source), so the test classes run side by side.
+[assembly: CollectionBehavior(DisableTestParallelization = false)]

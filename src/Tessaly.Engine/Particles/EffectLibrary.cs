@@ -16,6 +16,7 @@ public sealed class EffectLibrary
 {
     public const string Folder = "Effects/";
 
+    private static readonly Lock DefaultLock = new();
     private static EffectLibrary? s_default;
 
     private readonly AssetStore _assets;
@@ -23,21 +24,36 @@ public sealed class EffectLibrary
 
     public EffectLibrary(AssetStore assets) => _assets = assets ?? throw new ArgumentNullException(nameof(assets));
 
-    /// <summary>The library over <see cref="AssetStore.Default"/> (made anew if start-up replaces that store).</summary>
+    /// <summary>
+    /// The library over <see cref="AssetStore.Default"/> (made anew if start-up replaces that store),
+    /// shared by every game of the process: it only caches definitions, which nobody changes.
+    /// </summary>
     public static EffectLibrary Default
     {
-        get => s_default is { } library && library._assets == AssetStore.Default ? library : s_default = new EffectLibrary(AssetStore.Default);
-        set => s_default = value ?? throw new ArgumentNullException(nameof(value));
+        get
+        {
+            lock (DefaultLock)
+                return s_default is { } library && library._assets == AssetStore.Default ? library : s_default = new EffectLibrary(AssetStore.Default);
+        }
+        set
+        {
+            ArgumentNullException.ThrowIfNull(value);
+            lock (DefaultLock)
+                s_default = value;
+        }
     }
 
     /// <summary>The effect at <paramref name="resourcePath"/>, or null (logged) when it is missing or malformed.</summary>
     public EffectDefinition? Load(string resourcePath)
     {
         var key = (resourcePath ?? "").Replace('\\', '/').Trim('/');
-        if (_cache.TryGetValue(key, out var cached)) return cached;
-        var definition = Read(key);
-        _cache[key] = definition;
-        return definition;
+        lock (_cache)
+        {
+            if (_cache.TryGetValue(key, out var cached)) return cached;
+            var definition = Read(key);
+            _cache[key] = definition;
+            return definition;
+        }
     }
 
     /// <summary>A new instance of the effect, or null when it cannot be loaded.</summary>
@@ -52,10 +68,9 @@ public sealed class EffectLibrary
             EngineLog.Error($"Effect \"{key}\" not found (looked for {Folder}{key}.json in the assets).");
             return null;
         }
-        var data = JsonRecords.FromJson<EffectData>(text);
-        if (data is null)
+        if (!JsonRecords.TryFromJson<EffectData>(text, out var data, out var why) || data is null)
         {
-            EngineLog.Error($"Effect \"{key}\" cannot be read.");
+            EngineLog.Error($"Effect \"{key}\" ({Folder}{key}.json) cannot be read: {(data is null && why.Length == 0 ? "null" : why)}");
             return null;
         }
         var problems = new List<string>();

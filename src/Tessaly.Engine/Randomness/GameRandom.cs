@@ -7,7 +7,6 @@ namespace Tessaly.Engine.Randomness;
 public sealed class GameRandom
 {
     private static readonly AsyncLocal<GameRandom?> s_shared = new();
-    private static readonly GameRandom Fallback = new(1);
 
     private uint _s0, _s1, _s2, _s3;
 
@@ -15,11 +14,12 @@ public sealed class GameRandom
 
     /// <summary>
     /// The game's shared source, seeded at start-up. Set per flow of execution (like
-    /// FrameHost.Current), so tests running in parallel each see their own.
+    /// FrameHost.Current), so tests running in parallel each see their own; a flow that has
+    /// none gets one seeded with 1 on first use.
     /// </summary>
     public static GameRandom Shared
     {
-        get => s_shared.Value ?? Fallback;
+        get => s_shared.Value ??= new GameRandom(1);
         set => s_shared.Value = value ?? throw new ArgumentNullException(nameof(value));
     }
 

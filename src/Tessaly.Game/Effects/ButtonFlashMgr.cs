@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Services.Native;
 using Tessaly.UI;
@@ -15,8 +16,6 @@ public sealed class ButtonFlashMgr : IMgr
 {
     /// <summary>The holder laid just above a flashing image.</summary>
     public const string HolderName = "_ButtonFlash";
-
-    private static readonly ConditionalWeakTable<UIObject, ButtonFlash> Flashes = [];
 
     public void InitMgr()
     {
@@ -37,13 +36,13 @@ public sealed class ButtonFlashMgr : IMgr
             EngineLog.Warning($"Button flash: \"{image.Name}\" is not a picture on screen; it is left as it is.");
             return null;
         }
-        if (!Flashes.TryGetValue(picture, out var flash))
+        if (!State.Flashes.TryGetValue(picture, out var flash))
         {
             var holder = new UIGraph { Name = HolderName, Touchable = false };
             parent.AddChildAt(holder, parent.GetChildIndex(picture) + 1);
             flash = new ButtonFlash(picture, holder);
             holder.Drawable = flash;
-            Flashes.Add(picture, flash);
+            State.Flashes.Add(picture, flash);
         }
         flash.FlashColor = UIColor.White;
         flash.MainColor = new UIColor(255, 255, 255, 0);
@@ -56,5 +55,13 @@ public sealed class ButtonFlashMgr : IMgr
 
     /// <summary>The flash given to <paramref name="image"/>, if any.</summary>
     public static ButtonFlash? FlashOf(UIObject? image) =>
-        image is not null && Flashes.TryGetValue(image, out var flash) ? flash : null;
+        image is not null && State.Flashes.TryGetValue(image, out var flash) ? flash : null;
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public readonly ConditionalWeakTable<UIObject, ButtonFlash> Flashes = [];
+    }
 }

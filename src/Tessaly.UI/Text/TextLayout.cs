@@ -22,6 +22,16 @@ internal sealed class TextLayout
     /// <summary>How much a shrinking text was scaled down (1 = not at all).</summary>
     public float FontScale { get; private set; } = 1;
 
+    /// <summary>
+    /// Whether a wrapped line ends inside a word: a word wider than the box, or a short label
+    /// without spaces (a word of a language written without them) split across lines. A shrinking
+    /// text is made smaller until this is false.
+    /// </summary>
+    public bool BreaksInsideWord { get; private set; }
+
+    /// <summary>Texts without spaces up to this many characters are one word: they shrink rather than wrap.</summary>
+    private const int ShortLabel = 6;
+
     public void Build(string text, TextStyle style, bool markup, bool images, float boxWidth, float boxHeight,
         TextAutoSize autoSize, bool singleLine, IFontMetrics metrics)
     {
@@ -57,7 +67,7 @@ internal sealed class TextLayout
         PlaceGlyphs(style, areaW, offsetY, scale);
     }
 
-    private bool Fits(float w, float h) => TextWidth <= w + 0.01f && TextHeight <= h + 0.01f;
+    private bool Fits(float w, float h) => TextWidth <= w + 0.01f && TextHeight <= h + 0.01f && !BreaksInsideWord;
 
     private void BreakLines(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
     {
@@ -72,6 +82,8 @@ internal sealed class TextLayout
         }
 
         _lines.Clear();
+        BreaksInsideWord = false;
+        bool shortLabel = IsShortLabel();
         int lineStart = 0, lastBreak = -1;
         float width = 0;
         for (int i = 0; i < _chars.Count; i++)
@@ -89,6 +101,7 @@ internal sealed class TextLayout
             if (width + c.Advance > wrapWidth && i > lineStart && !TextClass.IsSpace(c.Code))
             {
                 int brk = lastBreak > lineStart ? lastBreak : i;
+                BreaksInsideWord |= lastBreak <= lineStart || (shortLabel && !TextClass.IsSpace(_chars[brk - 1].Code));
                 AddLine(lineStart, brk, style, scale, m);
                 lineStart = brk;
                 width = 0;
@@ -115,6 +128,18 @@ internal sealed class TextLayout
         }
         TextWidth = maxW;
         TextHeight = y;
+    }
+
+    /// <summary>A few characters with no space between them: one word even in a language that breaks between characters.</summary>
+    private bool IsShortLabel()
+    {
+        int letters = 0;
+        foreach (TextChar c in _chars)
+        {
+            if (c.IsBreak || TextClass.IsSpace(c.Code)) return false;
+            if (!c.IsImage && ++letters > ShortLabel) return false;
+        }
+        return true;
     }
 
     private bool CanBreakBefore(int i)
@@ -208,8 +233,15 @@ internal sealed class TextLayout
                         float w = c.Image.Width * scale, h = c.Image.Height * scale;
                         _glyphs.Add(new LaidGlyph
                         {
-                            Code = TextChar.ImageCode, Image = c.Image, X = x, Y = baseline - h, Width = w, Height = h,
-                            Color = UIColor.White, CharIndex = idx, Line = li,
+                            Code = TextChar.ImageCode,
+                            Image = c.Image,
+                            X = x,
+                            Y = baseline - h,
+                            Width = w,
+                            Height = h,
+                            Color = UIColor.White,
+                            CharIndex = idx,
+                            Line = li,
                         });
                     }
                 }
@@ -218,8 +250,14 @@ internal sealed class TextLayout
                     _glyphs.Add(new LaidGlyph
                     {
                         Code = (levels[k] & 1) == 1 ? TextClass.Mirror(c.Code) : c.Code,
-                        X = x, Y = baseline, Size = c.Size * scale, Width = c.Advance, Color = c.Color, Styled = c.Styled,
-                        CharIndex = idx, Line = li,
+                        X = x,
+                        Y = baseline,
+                        Size = c.Size * scale,
+                        Width = c.Advance,
+                        Color = c.Color,
+                        Styled = c.Styled,
+                        CharIndex = idx,
+                        Line = li,
                     });
                 }
                 x += c.Advance;

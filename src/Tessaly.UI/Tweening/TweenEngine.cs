@@ -6,22 +6,22 @@ namespace Tessaly.UI.Tweening;
 /// <summary>
 /// Runs tweens, delayed calls and per-frame tickers (transitions, movie clips, scrolling)
 /// on the frame clock. Tweens are pooled; a warm engine allocates nothing per frame.
-/// Each UI root owns one; code that has no root reaches the thread's <see cref="Current"/>.
+/// Each UI root owns one; code that has no root reaches the flow's <see cref="Current"/>.
 /// </summary>
 public sealed class TweenEngine
 {
-    [ThreadStatic] private static TweenEngine? s_current;
+    private static readonly AsyncLocal<TweenEngine?> s_current = new();
 
     private readonly List<Tweener> _active = new(128);
     private readonly Stack<Tweener> _pool = new(128);
     private readonly List<ITicker> _tickers = new(64);
     private bool _updating;
 
-    /// <summary>The engine of this thread's current UI root (made on first use when there is none).</summary>
+    /// <summary>The engine of this flow's current UI root (made on first use when there is none).</summary>
     public static TweenEngine Current
     {
-        get => s_current ??= new TweenEngine();
-        set => s_current = value;
+        get => s_current.Value ??= new TweenEngine();
+        set => s_current.Value = value;
     }
 
     public int ActiveTweenCount

@@ -29,14 +29,15 @@ public static class Bottles
 
     private static SKRect Lip => new(0, 2, BoardMetrics.BottleWidth, 16);
 
-    public static void Back(SKCanvas c, int capacity, Look look)
+    public static void Back(SKCanvas c, int capacity, Look look, BottleStyle? style = null)
     {
+        style ??= BottleStyle.Classic;
         var h = BoardMetrics.BottleHeight(capacity);
         using var body = Body(capacity);
         var warm = look == Look.Completed;
 
         // Tinted glass: dark enough for the blocks to pop, light at the edges like a lit cylinder.
-        Ink.Fill(c, body, Tint.Alpha(Tint.Hex(warm ? "#3A1E5C" : "#120A3A"), warm ? 0.42f : 0.36f));
+        Ink.Fill(c, body, warm ? Tint.Alpha(Tint.Mix(Tint.Hex("#3A1E5C"), style.Glass, 0.35f), 0.42f) : Tint.Alpha(style.Glass, style.GlassAlpha));
         using (var sheen = Paints.Horizontal(4, BoardMetrics.BottleWidth - 4,
             [Tint.Alpha(SKColors.White, 0.22f), Tint.Alpha(SKColors.White, 0.04f), Tint.Alpha(SKColors.White, 0.0f), Tint.Alpha(SKColors.White, 0.05f), Tint.Alpha(SKColors.White, 0.18f)],
             [0f, 0.22f, 0.5f, 0.8f, 1f]))
@@ -47,8 +48,10 @@ public static class Bottles
             c.DrawPath(body, gl);
         }
 
+        Decorate(c, capacity, style, look == Look.Completed ? 0.75f : 1f);
+
         // The glass wall.
-        var rim = look switch { Look.Completed => Gold, Look.Extra => Mint, _ => SKColors.White };
+        var rim = look switch { Look.Completed => Gold, Look.Extra => Mint, _ => style.Rim };
         if (look == Look.Completed)
         {
             using var glow = Paints.Stroke(Tint.Alpha(Gold, 0.8f), 6f);
@@ -64,7 +67,7 @@ public static class Bottles
         }
         else
         {
-            Ink.Stroke(c, body, Tint.Alpha(rim, look == Look.Completed ? 1f : 0.7f), 2.6f);
+            Ink.Stroke(c, body, Tint.Alpha(rim, look == Look.Completed ? 1f : style.RimAlpha), 2.6f);
         }
 
         // A faint caustic where the bottom curves.
@@ -75,7 +78,7 @@ public static class Bottles
             c.DrawPath(arc, caustic);
         }
 
-        DrawLip(c, look);
+        DrawLip(c, look, style);
     }
 
     /// <summary>The gloss over the blocks: long reflections down the sides and a bright rim.</summary>
@@ -157,10 +160,10 @@ public static class Bottles
         c.DrawRect(new SKRect(r.Left + 3, 15, r.Right - 3, 17), band);
     }
 
-    private static void DrawLip(SKCanvas c, Look look)
+    private static void DrawLip(SKCanvas c, Look look, BottleStyle style)
     {
         using var lip = Shapes.RoundRect(Lip, 7f);
-        var tone = look switch { Look.Completed => Gold, Look.Extra => Mint, _ => Tint.Hex("#D9E6FF") };
+        var tone = look switch { Look.Completed => Gold, Look.Extra => Mint, _ => style.Lip };
         Ink.Shadow(c, lip, 0, 2, 1.5f, 0.35f);
         using (var fill = Paints.Vertical(Lip.Top, Lip.Bottom, [Tint.Alpha(Tint.Lighten(tone, 0.5f), 0.95f), Tint.Alpha(tone, 0.75f), Tint.Alpha(Tint.Shade(tone, 0.25f), 0.8f)]))
             c.DrawPath(lip, fill);
@@ -172,6 +175,69 @@ public static class Bottles
         var l = Lip;
         using var p = Paints.Vertical(l.Top + 2, l.Top + 7, [Tint.Alpha(SKColors.White, look == Look.Completed ? 0.9f : 0.75f), Tint.Alpha(SKColors.White, 0)]);
         c.DrawRoundRect(new SKRect(l.Left + 6, l.Top + 2, l.Right - 6, l.Top + 7), 2.5f, 2.5f, p);
+    }
+
+    /// <summary>The style's decoration on the glass, kept to the walls and the base so the blocks stay clear.</summary>
+    private static void Decorate(SKCanvas c, int capacity, BottleStyle style, float alpha)
+    {
+        var h = BoardMetrics.BottleHeight(capacity);
+        var w = BoardMetrics.BottleWidth;
+        var tone = Tint.Alpha(style.Rim, 0.55f * alpha);
+        switch (style.Decoration)
+        {
+            case BottleStyle.Motif.Frost:
+                // Frost creeping up from the base and down from the rim.
+                using (var frost = Paints.Vertical(h - 40, h - 2, [Tint.Alpha(style.Rim, 0), Tint.Alpha(style.Rim, 0.35f * alpha)]))
+                using (var body = Body(capacity))
+                    c.DrawPath(body, frost);
+                var rnd = new ArtRandom((uint)(capacity * 31 + 5));
+                for (var i = 0; i < 16; i++)
+                {
+                    var x = i % 2 == 0 ? rnd.Range(6, 12) : rnd.Range(w - 12, w - 6);
+                    var y = rnd.Range(22, h - 10);
+                    Blocks.Twinkle(c, x, y, rnd.Range(2.2f, 3.6f));
+                }
+                break;
+            case BottleStyle.Motif.Bands:
+                foreach (var y in new[] { 20f, h - 24f })
+                {
+                    var band = new SKRect(4, y, w - 4, y + 5);
+                    using var p = Paints.Vertical(band.Top, band.Bottom, [Tint.Alpha(Tint.Lighten(style.Lip, 0.4f), 0.95f * alpha), Tint.Alpha(Tint.Shade(style.Lip, 0.3f), 0.95f * alpha)]);
+                    c.DrawRect(band, p);
+                }
+                break;
+            case BottleStyle.Motif.Hearts:
+                for (var i = 0; i < 3; i++)
+                {
+                    using var heart = Shapes.Heart(i == 1 ? w - 9 : 9, 40 + i * (h - 80) / 2f, 9, 8);
+                    Ink.Fill(c, heart, tone);
+                }
+                break;
+            case BottleStyle.Motif.Leaves:
+                using (var vine = Paints.Stroke(tone, 1.6f))
+                using (var path = new SKPath())
+                {
+                    path.MoveTo(7, h - 12);
+                    for (var y = h - 12f; y > 26; y -= 24)
+                        path.QuadTo(12, y - 6, 7, y - 12);
+                    c.DrawPath(path, vine);
+                    for (var y = h - 20f; y > 30; y -= 24)
+                    {
+                        using var leaf = Shapes.Ellipse(new SKRect(8, y - 3, 16, y + 3));
+                        Ink.Fill(c, leaf, Tint.Alpha(style.Lip, 0.8f * alpha));
+                    }
+                }
+                break;
+            case BottleStyle.Motif.Stars:
+                for (var i = 0; i < 5; i++)
+                {
+                    var x = i % 2 == 0 ? 9f : w - 9f;
+                    var y = 34 + i * (h - 70) / 4f;
+                    using var star = Shapes.Star(x, y, 4.5f, 2f, 5, 0.1f);
+                    Ink.Fill(c, star, Tint.Alpha(style.Rim, 0.85f * alpha));
+                }
+                break;
+        }
     }
 
     private static SKPath Shrink(SKPath p, float by)

@@ -15,6 +15,19 @@ public static class Palette
     public static readonly string[] Drawn =
         ["#9529E6", "#FFA727", "#F95A4B", "#3AD3FF", "#4F81FE", "#009C17", "#8DE97D", "#FDE83A", "#FF6FCC", "#DBD8D5"];
 
+    /// <summary>
+    /// The jewel colour set of the theme window (colour set 202): amethyst, amber, ruby, turquoise, sapphire,
+    /// emerald, peridot, citrine, rose and pearl, found by the same search as <see cref="Drawn"/> so every pair
+    /// passes the colour-blind check.
+    /// </summary>
+    public static readonly string[] Jewel =
+        ["#7C23A9", "#FF8F1B", "#D8273B", "#1BC9C2", "#035BEB", "#289D5D", "#BCEE00", "#EDCC78", "#FF59A0", "#F2F0E9"];
+
+    public static readonly string[] JewelNames =
+        ["amethyst", "amber", "ruby", "turquoise", "sapphire", "emerald", "peridot", "citrine", "rose", "pearl"];
+
+    public static SKColor JewelBlock(int number) => Tint.Hex(Jewel[number - 1]);
+
     public static readonly string[] Names =
         ["purple", "orange", "red", "cyan", "blue", "green", "lime", "yellow", "pink", "white"];
 

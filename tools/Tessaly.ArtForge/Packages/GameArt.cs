@@ -58,6 +58,7 @@ public sealed class GameArt : IArtPackage
         DeclareEndWindows(p);
         DeclareAchievements(p);
         GiftArt.DeclareGame(p);
+        SpinArt.DeclareGame(p);
     }
 
     /// <summary>The medal of each achievement of the "Task" table, by its name, with its face colour and emblem.</summary>
@@ -208,7 +209,7 @@ public sealed class GameArt : IArtPackage
     }
 
     /// <summary>A block drawn by <paramref name="block"/> with colour <paramref name="number"/>'s symbol in its middle.</summary>
-    private static void WithSymbol(SKCanvas c, int number, Action block)
+    internal static void WithSymbol(SKCanvas c, int number, Action block)
     {
         const float size = 30;
         block();

@@ -34,6 +34,7 @@ public sealed class MenuArt : IArtPackage
         p.Add("btn_achievement", 96, 96, "achievements button", c => Buttons.Round(c, 96, Palette.Gold, Glyphs.Trophy(), 0.52f));
         p.Add("btn_home", 96, 96, "home button", c => Buttons.Round(c, 96, Palette.Blue, Glyphs.Home(), 0.52f));
         p.Add("btn_play", 96, 96, "round play button", c => Buttons.Round(c, 96, Palette.Green, Glyphs.Play(), 0.46f));
+        FeatureRowArt.DeclareMenu(p);
 
         // Setting rows: glyph tiles, with an "off" look for the three switches.
         Tile(p, "icon_sound", "sound", Glyphs.Speaker(), Palette.Blue);

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Audio;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
@@ -22,8 +23,6 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     /// <summary>The music that starts with the game.</summary>
     public const string BackgroundMusic = "通用-背景音乐";
 
-    private static SoundCtrl? s_inst;
-    private static bool s_musicHeld;
     private int _sound;
     private int _music;
     private IAudioSource? _musicSource;
@@ -35,14 +34,14 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     /// </summary>
     public static void HoldMusic(bool held)
     {
-        s_musicHeld = held;
-        s_inst?.ApplyMusicVolume();
+        State.MusicHeld = held;
+        State.Inst?.ApplyMusicVolume();
     }
 
     public void InitMgr()
     {
-        s_inst = this;
-        s_musicHeld = false;
+        State.Inst = this;
+        State.MusicHeld = false;
         _sound = PlayerPrefsMgr.GetInt(SoundKey, 1);
         _music = PlayerPrefsMgr.GetInt(MusicKey, 0);
         PlayerPrefsMgr.SetInt(SoundKey, _sound);
@@ -102,7 +101,7 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     }
 
     /// <summary>The music's loudness: the switch times the player's volume, silent while held.</summary>
-    private float MusicLevel() => s_musicHeld ? 0 : _music * ComfortSettings.MusicVolume;
+    private float MusicLevel() => State.MusicHeld ? 0 : _music * ComfortSettings.MusicVolume;
 
     private static void Play(IAudioSource source, string name, float volume)
     {
@@ -116,5 +115,14 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
         var source = GameAudio.Output.CreateSource();
         source.Loop = true;
         return source;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public SoundCtrl? Inst;
+        public bool MusicHeld;
     }
 }

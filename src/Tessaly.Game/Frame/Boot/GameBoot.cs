@@ -4,15 +4,13 @@ using Tessaly.Engine.Device;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Scene;
 using Tessaly.Engine.Time;
-using Tessaly.Game.Frame.Audio;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Game;
+using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Services.Native;
 using Tessaly.UI;
@@ -33,19 +31,23 @@ public static class GameBoot
     public static IGameApp Start(GameBootOptions options)
     {
         ArgumentNullException.ThrowIfNull(options);
+        var context = GameContext.ForNewGame();
+        // The UI packages and the effect library are read from the process's asset folder; the
+        // game's own files (levels, tables, texts) from the context's.
         AssetStore.Default = options.Assets;
-        AppConfig.Current = AppConfig.Load(options.Assets, options.ConfigFile);
+        context.Assets = options.Assets;
+        context.Config = AppConfig.Load(options.Assets, options.ConfigFile);
         ApplyStartValues(options);
 
         PlayerPrefsMgr.Bind(options.Prefs);
         options.Host.Prefs = options.Prefs;
-        GameAudio.Output = options.Audio;
-        DesktopUtils.Platform = options.Platform;
-        LangMgr.DeviceLanguage = options.DeviceLanguage ?? DeviceInfo.SystemLanguage;
+        context.Audio = options.Audio;
+        context.Platform = options.Platform;
+        context.DeviceLanguage = options.DeviceLanguage ?? DeviceInfo.SystemLanguage;
         var ownSink = options.Analytics is null;
-        AnalyseUtils.Sink = options.Analytics
+        context.Analytics = options.Analytics
             ?? (options.Prefs is SqlitePrefsStore sqlite ? new SqliteAnalyticsSink(sqlite.FilePath) : new MemoryAnalyticsSink());
-        ResetProcessState();
+        AppParam._PrivacyURL = context.Config.PrivacyUrl;
         GameParts.Install();
 
         var root = options.Root;
@@ -55,7 +57,9 @@ public static class GameBoot
         root.AttachTo(options.Host);
         var audio = options.Audio;
         options.Host.AddFrameCallback(_ => audio.Update());
+#pragma warning disable RS0030 // boot wires the host: the back key counts its frames
         var clock = options.Host.Clock;
+#pragma warning restore RS0030
         BackKey.Attach(() => clock.Frame);
 
         FrameHost.Current = options.Host;
@@ -67,7 +71,7 @@ public static class GameBoot
         main.AddComponent<SDKUtils>();
         if (options.OpenWindow is { Length: > 0 } window)
             main.AddComponent<WindowOpener>().Window = window;
-        return new GameApp(options.Host, root, options.Prefs, script, ownSink ? AnalyseUtils.Sink as IDisposable : null);
+        return new GameApp(options.Host, root, options.Prefs, script, ownSink ? context.Analytics as IDisposable : null);
     }
 
     /// <summary>
@@ -79,8 +83,10 @@ public static class GameBoot
         INowSource? now = null, IAudio? audio = null, AssetStore? assets = null, string? configFile = null)
     {
         var host = new FrameHost(new ManualClock());
+#pragma warning disable RS0030 // boot gives a test's host its calendar
         if (now is not null)
             host.Now = now;
+#pragma warning restore RS0030
         var root = new UIRoot();
         root.SetWindowSize(Math.Min(width, height), Math.Max(width, height));
         return Start(new GameBootOptions
@@ -110,19 +116,5 @@ public static class GameBoot
             options.Prefs.SetInt(MsgHelper.LevelKey, level);
         if (options.ColourSymbols)
             options.Prefs.SetInt(ColourSymbols.SaveKey, 1);
-    }
-
-    /// <summary>
-    /// The frame keeps process-wide state, as the game does; a new start begins it afresh. The one
-    /// list of that state: the tests call it too, so each starts as a new process would.
-    /// </summary>
-    internal static void ResetProcessState()
-    {
-        LangMgr.Reset();
-        LangText.Reset();
-        LogCollect.ResetState();
-        AppParam.Reset();
-        GameCoreCtrl.isPlaying = false;
-        AutoOpenCtrl.launchCount = 0;
     }
 }

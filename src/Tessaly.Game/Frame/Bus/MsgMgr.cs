@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Frame.Startup;
@@ -20,7 +21,7 @@ public sealed class MsgMgr : IMgr, ITick
         Inst = this;
     }
 
-    public static MsgMgr? Inst { get; private set; }
+    public static MsgMgr? Inst { get => State.Inst; private set => State.Inst = value; }
 
     /// <summary>The controllers on the bus, in joining order.</summary>
     public IReadOnlyList<IMsgHandler> Handlers => _handlers;
@@ -84,5 +85,13 @@ public sealed class MsgMgr : IMgr, ITick
         }
         PoolMgr.Release(msg as IPoolObj);
         return last;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public MsgMgr? Inst;
     }
 }

@@ -1,7 +1,8 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Frame.Core;
 
@@ -17,7 +18,7 @@ public abstract class GameCoreCtrl : BaseCtrl, IMgr
 
     /// <summary>True when the status most recently set by any game-core controller was <see cref="GameCoreStatus.PLAYER"/>.</summary>
 #pragma warning disable CA2211, IDE1006 // the game's shared flag, read by the cross-promotion
-    public static bool isPlaying;
+    public static bool isPlaying { get => State.isPlaying; set => State.isPlaying = value; }
 #pragma warning restore CA2211, IDE1006
 
     public GameCoreStatus GetStatus() => _status;
@@ -76,5 +77,13 @@ public abstract class GameCoreCtrl : BaseCtrl, IMgr
     {
         SetStatus(GameCoreStatus.PLAYER);
         return MsgRstInt.Create1();
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public bool isPlaying;
     }
 }

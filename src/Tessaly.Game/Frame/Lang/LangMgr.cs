@@ -1,4 +1,5 @@
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.UI;
@@ -24,32 +25,30 @@ public static class LangMgr
     /// <summary>Each language's name in itself, by index.</summary>
     public static readonly IReadOnlyList<string> DisplayNames =
     [
-        "English", "简体中文", "繁體中文", "русский", "Le français", "Espanol", "日本語",
-        "عربي", "한국어", "Português", "Deutsche", "bahasa Indonesia", "Tiếng Việt",
+        "English", "简体中文", "繁體中文", "Русский", "Français", "Español", "日本語",
+        "العربية", "한국어", "Português", "Deutsch", "Bahasa Indonesia", "Tiếng Việt",
     ];
 
     private static readonly Dictionary<string, int> IndexOf = Names.Select((name, i) => (name, i)).ToDictionary(p => p.name, p => p.i);
 
-    private static string s_current = "";
-
     /// <summary>The device's system language, as a language name (set at start-up from the device facts).</summary>
-    public static string DeviceLanguage { get; set; } = "English";
+    public static string DeviceLanguage { get => GameContext.Current.DeviceLanguage; set => GameContext.Current.DeviceLanguage = value; }
 
     public static string CurrentLanguage()
     {
-        if (s_current.Length > 0)
-            return s_current;
+        if (State.Language.Length > 0)
+            return State.Language;
         var saved = PlayerPrefsMgr.GetString(SaveKey);
         if (IndexOf.ContainsKey(saved))
-            s_current = saved;
+            State.Language = saved;
         else
         {
             if (saved.Length > 0)
                 EngineLog.Warning($"Saved language \"{saved}\" is not supported; the device language is used.");
             // The fallback lives in memory only: the player has chosen nothing yet.
-            s_current = IndexOf.ContainsKey(DeviceLanguage) ? DeviceLanguage : "English";
+            State.Language = IndexOf.ContainsKey(DeviceLanguage) ? DeviceLanguage : "English";
         }
-        return s_current;
+        return State.Language;
     }
 
     /// <summary>Switches to <paramref name="name"/>, saves it and tells every open window.</summary>
@@ -60,7 +59,7 @@ public static class LangMgr
             EngineLog.Warning($"Language \"{name}\" is not supported; the language stays {CurrentLanguage()}.");
             return;
         }
-        s_current = name;
+        State.Language = name;
         PlayerPrefsMgr.SetString(SaveKey, name);
         if (UIRoot.Current is { } root)
             ApplyDirection(root);
@@ -78,6 +77,11 @@ public static class LangMgr
 
     public static int CurrentLanguageIndex() => IndexOf[CurrentLanguage()];
 
-    /// <summary>Forgets the current language, so the next question reads the saved choice again (a new game start).</summary>
-    internal static void Reset() => s_current = "";
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public string Language = "";
+    }
 }

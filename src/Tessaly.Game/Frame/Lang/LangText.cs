@@ -1,5 +1,5 @@
-using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Lang;
 
@@ -28,19 +28,17 @@ public static class LangText
     };
 
     private static readonly char[] LineEnds = ['\n', '\r'];
-    private static readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
-    private static string? s_loaded;
 
     /// <summary>The language whose texts are loaded; none before the first look-up.</summary>
-    public static string? LoadedLanguage => s_loaded;
+    public static string? LoadedLanguage => State.Loaded;
 
     /// <summary>The text of <paramref name="key"/> in the current language; the key itself (logged) when it has none.</summary>
     public static string Get(string key)
     {
         var language = LangMgr.CurrentLanguage();
-        if (language != s_loaded)
+        if (language != State.Loaded)
             Load(language);
-        if (Texts.TryGetValue(key, out var text))
+        if (State.Texts.TryGetValue(key, out var text))
             return text;
         EngineLog.Error("没查到：" + key);
         return key;
@@ -50,9 +48,9 @@ public static class LangText
     public static bool TryGet(string key, out string text)
     {
         var language = LangMgr.CurrentLanguage();
-        if (language != s_loaded)
+        if (language != State.Loaded)
             Load(language);
-        return Texts.TryGetValue(key, out text!);
+        return State.Texts.TryGetValue(key, out text!);
     }
 
     /// <summary>
@@ -74,25 +72,27 @@ public static class LangText
         return map;
     }
 
-    /// <summary>Forgets the loaded texts (a new game start may bring other assets).</summary>
-    internal static void Reset()
-    {
-        s_loaded = null;
-        Texts.Clear();
-    }
-
     private static void Load(string language)
     {
-        s_loaded = language;
-        Texts.Clear();
+        State.Loaded = language;
+        State.Texts.Clear();
         var file = FileNames.GetValueOrDefault(language, "en");
-        var text = AssetStore.Default.LoadText("cfg/locales/" + file);
+        var text = GameContext.Current.Assets.LoadText("cfg/locales/" + file);
         if (text is null)
         {
             EngineLog.Error($"Locale file cfg/locales/{file} is missing; every text shows its key.");
             return;
         }
         foreach (var (key, value) in Parse(text))
-            Texts[key] = value;
+            State.Texts[key] = value;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public readonly Dictionary<string, string> Texts = new(StringComparer.Ordinal);
+        public string? Loaded;
     }
 }

@@ -3,6 +3,7 @@ using System.Text.RegularExpressions;
 using Tessaly.Engine.Device;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Services.Native;
@@ -11,55 +12,68 @@ namespace Tessaly.Game.Frame.Net;
 
 /// <summary>
 /// Uploads errors and exceptions of the engine log to the log server: each distinct message
-/// once in a row, at most 51 per process, and never again once the store page shows a newer
+/// once in a row, at most 51 per game, and never again once the store page shows a newer
 /// version than the running one. A report holds the device facts, the text and the stack
 /// trace, nothing from the save. Nothing is sent unless a log server is configured.
 /// </summary>
 #pragma warning disable CA2211, IDE1006 // the collector's shared state keeps the game's names
 public sealed partial class LogCollect : Component
 {
-    /// <summary>Reports sent in one process before the collector falls silent (the 51st is the last).</summary>
+    /// <summary>Reports sent in one game before the collector falls silent (the 51st is the last).</summary>
     public const int MaxReports = 50;
 
     public const string LogsPath = "/index.php/index/Logs?log=";
 
-    public static bool mIsCollcetLog;
-    public static bool mIsShowStackTrace;
-    public static string lastLogString = "";
-    public static string lastLogStackTrace = "";
-    public static string lastLogType = "";
-    public static string tempLog = "";
-    public static float _LastVersion;
-    public static float _CurrentVersion;
-    public static int _ReportNum;
+    public static bool mIsCollcetLog { get => State.mIsCollcetLog; set => State.mIsCollcetLog = value; }
+    public static bool mIsShowStackTrace { get => State.mIsShowStackTrace; set => State.mIsShowStackTrace = value; }
+    public static string lastLogString { get => State.lastLogString; set => State.lastLogString = value; }
+    public static string lastLogStackTrace { get => State.lastLogStackTrace; set => State.lastLogStackTrace = value; }
+    public static string lastLogType { get => State.lastLogType; set => State.lastLogType = value; }
+    public static string tempLog { get => State.tempLog; set => State.tempLog = value; }
+    public static float _LastVersion { get => State._LastVersion; set => State._LastVersion = value; }
+    public static float _CurrentVersion { get => State._CurrentVersion; set => State._CurrentVersion = value; }
+    public static int _ReportNum { get => State._ReportNum; set => State._ReportNum = value; }
 
     public readonly string _Key = "_LastVersion";
 
     private static readonly string[] Ignored = ["EGL_BAD_ALLOC", "EGL_BAD_NATIVE_WINDOW", "EGL_BAD_MATCH"];
 
     private FrameHost? _host;
+    private GameContext? _game;
 
-    /// <summary>Forgets the counts and the previous message (a new game start in the same process).</summary>
-    internal static void ResetState()
-    {
-        mIsCollcetLog = mIsShowStackTrace = false;
-        lastLogString = lastLogStackTrace = lastLogType = tempLog = "";
-        _LastVersion = _CurrentVersion = 0;
-        _ReportNum = 0;
-    }
-
-    /// <summary>The newest version on the store page: the first "[[["x.y"]]," inside a data block that mentions ads.</summary>
+    /// <summary>
+    /// The newest version on the store page: the first "[[["x.y"]]," inside a data block that mentions ads. A
+    /// data block runs from "AF_initDataCallback(" to the first ")" on the same line. One pass over the page:
+    /// the answer is read on the main thread, and a hostile page of openings that never close must cost no
+    /// more than an honest one.
+    /// </summary>
     public static float? ParseStoreVersion(string page)
     {
-        foreach (Match block in DataBlock().Matches(page))
+        const string Opening = "AF_initDataCallback(";
+        int close = -1, lineEnd = -1;
+        for (var at = page.IndexOf(Opening, StringComparison.Ordinal); at >= 0; at = page.IndexOf(Opening, at + 1, StringComparison.Ordinal))
         {
-            if (!block.Value.Contains("包含廣告", StringComparison.Ordinal))
+            var start = at + Opening.Length;
+            // The next ")" and line end are looked up again only once the scan has passed them.
+            if (close < start)
+                close = page.IndexOf(')', start);
+            if (close < 0)
+                return null;
+            if (lineEnd < start)
+                lineEnd = page.IndexOf('\n', start) is >= 0 and var n ? n : page.Length;
+            if (lineEnd < close)
                 continue;
-            var version = VersionField().Match(block.Groups[1].Value);
-            if (!version.Success)
-                continue;
-            var text = version.Value.Replace('[', ' ').Replace(']', ' ').Replace('"', ' ').Replace(',', ' ').Trim();
-            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+            var block = page.AsSpan(start, close - start);
+            if (block.Contains("包含廣告", StringComparison.Ordinal))
+            {
+                foreach (var match in VersionField().EnumerateMatches(block))
+                {
+                    var text = block.Slice(match.Index, match.Length).Trim("[]\",");
+                    return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+                }
+            }
+            // The next block starts after this one's ")".
+            at = close;
         }
         return null;
     }
@@ -105,6 +119,7 @@ public sealed partial class LogCollect : Component
     protected override void Start()
     {
         _host = Host;
+        _game = GameContext.Current;
         _CurrentVersion = float.TryParse(AppConfig.Current.AppVersion, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : 0;
         _LastVersion = PlayerPrefsMgr.Store.GetFloat(_Key, 0);
         GetLastVersion();
@@ -128,19 +143,37 @@ public sealed partial class LogCollect : Component
         });
     }
 
-    /// <summary>The engine may log from any thread; reports are made on the main thread.</summary>
+    /// <summary>
+    /// The engine may log from any thread; reports are made on the main thread. Only this game's
+    /// entries count: those logged on its flow (its main thread and what that started).
+    /// </summary>
     private void OnReceived(LogEntry entry)
     {
+        if (_game is not null && !ReferenceEquals(GameContext.OnFlow, _game))
+            return;
         if (_host is null || _host.IsMainThread)
             HandleMessage(entry.Text, entry.StackTrace ?? "", entry.Level);
         else
             _host.Post(() => HandleMessage(entry.Text, entry.StackTrace ?? "", entry.Level));
     }
 
-    [GeneratedRegex(@"AF_initDataCallback\((.*?)\)", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
-    private static partial Regex DataBlock();
-
     [GeneratedRegex(@"\[\[\[""\d{1,}\.\d{1,}""\]\],", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
     private static partial Regex VersionField();
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public bool mIsCollcetLog;
+        public bool mIsShowStackTrace;
+        public string lastLogString = "";
+        public string lastLogStackTrace = "";
+        public string lastLogType = "";
+        public string tempLog = "";
+        public float _LastVersion;
+        public float _CurrentVersion;
+        public int _ReportNum;
+    }
 }
 #pragma warning restore CA2211, IDE1006

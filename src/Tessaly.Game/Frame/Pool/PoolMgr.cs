@@ -1,27 +1,24 @@
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Pool;
 
 /// <summary>
-/// Process-wide per-type pools. A pool exists once its type has been asked for through
+/// Per-type pools, each game its own. A pool exists once its type has been asked for through
 /// <see cref="Get{T}"/> or <see cref="Get(Type)"/>; only then may objects of it be released.
 /// </summary>
 public static class PoolMgr
 {
-    private static readonly Dictionary<Type, TypePool> Pools = [];
+    private static Dictionary<Type, TypePool> Pools => GameContext.Current.Get<PerGame>().Pools;
 
     /// <summary>An object of <typeparamref name="T"/>, taken from its pool or made new.</summary>
     public static T Get<T>() where T : class, IPoolObj, new()
     {
-        var pool = Cache<T>.Pool;
-        if (pool is null)
+        var pools = Pools;
+        if (!pools.TryGetValue(typeof(T), out var pool))
         {
-            if (!Pools.TryGetValue(typeof(T), out pool))
-            {
-                pool = new TypePool(typeof(T), static () => new T());
-                Pools.Add(typeof(T), pool);
-            }
-            Cache<T>.Pool = pool;
+            pool = new TypePool(typeof(T), static () => new T());
+            pools.Add(typeof(T), pool);
         }
         return (T)pool.Take();
     }
@@ -58,12 +55,11 @@ public static class PoolMgr
         pool.Give(obj);
     }
 
-    /// <summary>The pool of one type, found without a look-up once known.</summary>
-    private static class Cache<T>
-    {
-        public static TypePool? Pool;
-    }
-
     /// <summary>The pool of <paramref name="type"/>, if one was made (for diagnostics and tests).</summary>
     public static TypePool? PoolOf(Type type) => Pools.GetValueOrDefault(type);
+
+    private sealed class PerGame
+    {
+        public readonly Dictionary<Type, TypePool> Pools = [];
+    }
 }

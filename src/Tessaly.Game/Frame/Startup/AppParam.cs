@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Frame.Startup;
@@ -11,22 +12,22 @@ namespace Tessaly.Game.Frame.Startup;
 public static class AppParam
 {
     /// <summary>Screen width in pixels.</summary>
-    public static int _ScreenWidth;
+    public static int _ScreenWidth { get => State._ScreenWidth; set => State._ScreenWidth = value; }
 
     /// <summary>Usable screen height in pixels: the height minus the cut-out's fit height.</summary>
-    public static int _ScreenHeight;
+    public static int _ScreenHeight { get => State._ScreenHeight; set => State._ScreenHeight = value; }
 
     /// <summary>Where every window is centred, in UI units: the centre of the usable area.</summary>
-    public static Vector2 offxy;
+    public static Vector2 offxy { get => State.offxy; set => State.offxy = value; }
 
     /// <summary>The rendering layer of objects that fly above windows (coins).</summary>
-    public static int _CoinTopLayer = 8;
+    public static int _CoinTopLayer { get => State._CoinTopLayer; set => State._CoinTopLayer = value; }
 
     /// <summary>The privacy-policy page (configuration).</summary>
-    public static string _PrivacyURL = "";
+    public static string _PrivacyURL { get => State._PrivacyURL; set => State._PrivacyURL = value; }
 
     /// <summary>The cut-out height in pixels the screen was set up with.</summary>
-    public static int FitHeight { get; private set; }
+    public static int FitHeight { get => State.FitHeight; private set => State.FitHeight = value; }
 
     /// <summary>The usable width in UI units, truncated.</summary>
     public static int GUIBaseWidth => (int)(_ScreenWidth / Scale);
@@ -62,13 +63,17 @@ public static class AppParam
         return (offxy - size / 2, size);
     }
 
-    internal static void Reset()
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
     {
-        _ScreenWidth = _ScreenHeight = 0;
-        offxy = Vector2.Zero;
-        FitHeight = 0;
-        _CoinTopLayer = 8;
-        _PrivacyURL = AppConfig.Current.PrivacyUrl;
+        public int _ScreenWidth;
+        public int _ScreenHeight;
+        public Vector2 offxy;
+        public int _CoinTopLayer = 8;
+        public string _PrivacyURL = "";
+        public int FitHeight;
     }
 }
 #pragma warning restore CA2211, IDE1006

@@ -1,3 +1,5 @@
+using Tessaly.Game.Frame.Boot;
+
 namespace Tessaly.Game.Frame.Startup;
 
 /// <summary>
@@ -6,23 +8,29 @@ namespace Tessaly.Game.Frame.Startup;
 /// </summary>
 public static class BackKey
 {
-    private static long s_pressedFrame = -1;
-    private static Func<long>? s_frame;
-
     /// <summary>Whether the back key went down in this frame.</summary>
-    public static bool WentDown => s_frame is not null && s_frame() == s_pressedFrame;
+    public static bool WentDown => State.Frame is not null && State.Frame() == State.PressedFrame;
 
     /// <summary>The host reports a press; it counts for the next frame the game runs.</summary>
     public static void Press()
     {
-        if (s_frame is not null)
-            s_pressedFrame = s_frame() + 1;
+        if (State.Frame is not null)
+            State.PressedFrame = State.Frame() + 1;
     }
 
     /// <summary>Ties the key to a frame counter (the game's clock).</summary>
     internal static void Attach(Func<long> frame)
     {
-        s_frame = frame;
-        s_pressedFrame = -1;
+        State.Frame = frame;
+        State.PressedFrame = -1;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public long PressedFrame = -1;
+        public Func<long>? Frame;
     }
 }

@@ -1,4 +1,5 @@
 using Tessaly.Game.Frame.Audio;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
@@ -25,10 +26,7 @@ public sealed class CtrlMgr : BaseCtrl
 {
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
-    /// joins with one line here when it is built. Not built yet, in their places:
-    /// 6 leaderboard, 12 share, 14 games service, 15 themes,
-    /// 16 daily challenge, 19 lucky spin,
-    /// 26 cross-promotion.
+    /// joins with one line here, in its place.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
     [
@@ -38,27 +36,34 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<AdsCtrl>(),        // 3
         Feature<PauseCtrl>(),      // 4
         Feature<Effects.ButtonFlashMgr>(), // 5
+        Feature<Services.Leaderboard.LeaderboardCtrl>(), // 6
         Feature<ShopCtrl>(),       // 7
         Feature<SoundCtrl>(),      // 8
         Feature<VibrateCtrl>(),    // 9
         Feature<SettingCtrl>(),    // 10
         Feature<GoodCtrl>(),       // 11
+        Feature<Services.Share.ShareCtrl>(), // 12
         Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
+        Feature<Services.Leaderboard.GameServiceMgr>(), // 14
+        Feature<Meta.Themes.ThemeCtrl>(), // 15
+        Feature<Meta.Challenge.ChallengeCtrl>(), // 16
         Feature<ExitCtrl>(),       // 17
         Feature<Meta.Gifts.StopCtrl>(), // 18
+        Feature<Meta.Spin.RotateCtrl>(), // 19
         Feature<Effects.CoinFlyCtrl>(), // 20
         Feature<LoadingCtrl>(),    // 21
         Feature<TipCtrl>(),        // 22
         Feature<AutoOpenCtrl>(),   // 23
         Feature<MenuCtrl>(),       // 24
         Feature<Meta.Achievements.ExpCtrl>(), // 25
+        Feature<Services.Promo.MoreGameCtrl>(), // 26
         Feature<RecordCtrl>(),     // 27
-        Feature<Meta.Comforts.ComfortsCtrl>(), // keyboard, replay, resume, statistics: before the puzzle, which it watches
+        Feature<Game.Comforts.ComfortsCtrl>(), // keyboard, replay, resume, statistics: before the puzzle, which it watches
         Feature<TessalyCtrl>(),    // 28
     ];
 
     /// <summary>Features a test plays with stand-ins of its own: they are not created at all (tests only).</summary>
-    internal static readonly HashSet<Type> LeftOut = [];
+    internal static HashSet<Type> LeftOut => GameContext.Current.Switches.LeftOut;
 
     public CtrlMgr()
         : base(joinBus: false)

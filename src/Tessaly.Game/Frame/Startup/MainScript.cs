@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Services.Native;
 
@@ -13,10 +14,8 @@ namespace Tessaly.Game.Frame.Startup;
 #pragma warning disable IDE1006 // the game's own names
 public sealed class MainScript : Component
 {
-    private static MainScript? s_inst;
-
     /// <summary>The one entry component (the sound controller's sources live on its object).</summary>
-    public static MainScript? iinst => s_inst;
+    public static MainScript? iinst => State.Inst;
 
     public AppRoot? _Root { get; private set; }
 
@@ -50,7 +49,7 @@ public sealed class MainScript : Component
 
     protected override void Awake()
     {
-        s_inst = this;
+        State.Inst = this;
         // One finger, no screen sleep, portrait and the 720 × 1280 design resolution are the
         // window's and the UI root's on the desktop.
         if (GetComponent<AutoBrightness>() is null)
@@ -61,8 +60,16 @@ public sealed class MainScript : Component
 
     protected override void OnDestroy()
     {
-        if (s_inst == this)
-            s_inst = null;
+        if (State.Inst == this)
+            State.Inst = null;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public MainScript? Inst;
     }
 }
 #pragma warning restore IDE1006

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Assets;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Tables;
 
@@ -15,7 +16,7 @@ public sealed class BoxNumTable : TableMgr<BoxNum>
     {
     }
 
-    public static BoxNumTable Inst { get; } = new();
+    public static BoxNumTable Inst => GameContext.Current.BoxNums;
 
     /// <summary>The row whose <c>_Data</c> is <paramref name="text"/> (the first such row), else the row with key 100.</summary>
     public BoxNum? GetByData(string text)

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Assets;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Tables;
 
@@ -11,7 +12,7 @@ public sealed class ExpTable : TableMgr<Level>
     }
 
     /// <summary>The game's table; tests put in one read from a folder of their own.</summary>
-    public static ExpTable Inst { get; internal set; } = new();
+    public static ExpTable Inst { get => GameContext.Current.Exp; internal set => GameContext.Current.Exp = value; }
 
     protected override string TableName() => "Exp";
 }

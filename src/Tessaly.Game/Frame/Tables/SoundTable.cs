@@ -1,6 +1,7 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Audio;
 using Tessaly.Game.Frame.Audio;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Tables;
 
@@ -12,7 +13,7 @@ public sealed class SoundTable : TableMgr<Sound>
     {
     }
 
-    public static SoundTable Inst { get; } = new();
+    public static SoundTable Inst => GameContext.Current.Sounds;
 
     /// <summary>The clip of the first row named <paramref name="name"/>; none without a row or a playable file.</summary>
     public AudioClip? GetClip(string name)

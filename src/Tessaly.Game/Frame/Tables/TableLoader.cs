@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Core;
 
 namespace Tessaly.Game.Frame.Tables;
@@ -23,8 +24,13 @@ public static class TableLoader
             EngineLog.Error("表名有问题");
             return null;
         }
-        var text = (assets ?? AssetStore.Default).LoadText("cfg/" + tableName);
-        return text is null ? null : Parse(rowType, tableName, text);
+        var text = (assets ?? GameContext.Current.Assets).LoadText("cfg/" + tableName);
+        if (text is null)
+        {
+            EngineLog.Error($"Table cfg/{tableName} is missing or is not a file; it answers none.");
+            return null;
+        }
+        return Parse(rowType, tableName, text);
     }
 
     /// <summary>Parses the text of a table (plain or wrapped) into rows of <paramref name="rowType"/>.</summary>

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Assets;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Tables;
 
@@ -11,7 +12,7 @@ public sealed class TaskTable : TableMgr<Task>
     }
 
     /// <summary>The game's table; tests put in one read from a folder of their own.</summary>
-    public static TaskTable Inst { get; internal set; } = new();
+    public static TaskTable Inst { get => GameContext.Current.Tasks; internal set => GameContext.Current.Tasks = value; }
 
     protected override string TableName() => "Task";
 }

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Assets;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Tables;
 
@@ -10,7 +11,7 @@ public sealed class ThemeTable : TableMgr<Theme>
     {
     }
 
-    public static ThemeTable Inst { get; } = new();
+    public static ThemeTable Inst => GameContext.Current.Themes;
 
     protected override string TableName() => "theme";
 }

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Frame.Time;
 
@@ -21,7 +22,7 @@ public sealed class TimeMgr : Component
         AddTimerHead();
     }
 
-    public static TimeMgr? Inst { get; private set; }
+    public static TimeMgr? Inst { get => State.Inst; private set => State.Inst = value; }
 
     /// <summary>The current time in ms: the engine's game time × 1000, read at the start of the frame.</summary>
     public double CurrentTime { get; private set; }
@@ -159,5 +160,13 @@ public sealed class TimeMgr : Component
         while (node.Next is not null)
             node = node.Next;
         return node;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public TimeMgr? Inst;
     }
 }

@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Results;
@@ -31,10 +32,14 @@ public sealed class WndMgr : BaseCtrl, IMgr, ITick
     private int _idleTime;
     private int _adsTime;
 
-    public static WndMgr? Inst { get; private set; }
+    public static WndMgr? Inst { get => State.Inst; private set => State.Inst = value; }
 
     /// <summary>Raised on every click that reaches the window layer (the ads layer counts the player as present).</summary>
-    public static event Action? Clicked;
+    public static event Action? Clicked
+    {
+        add => State.Clicked += value;
+        remove => State.Clicked -= value;
+    }
 
     /// <summary>The container of every window's component, under the UI root.</summary>
     public UIComponent windowLayer { get; } = new() { Name = "windowLayer" };
@@ -146,7 +151,7 @@ public sealed class WndMgr : BaseCtrl, IMgr, ITick
         // More than the layer itself in the chain: the click hit something inside a window.
         if (e.Chain.Count > 1)
             MsgHelper.PlaySound(ClickSound);
-        Clicked?.Invoke();
+        State.Clicked?.Invoke();
     }
 
     /// <summary>
@@ -175,6 +180,15 @@ public sealed class WndMgr : BaseCtrl, IMgr, ITick
         AppParam.Refresh();
         foreach (var window in _open)
             (window as BaseWnd)?.Place();
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public Action? Clicked;
+        public WndMgr? Inst;
     }
 }
 #pragma warning restore IDE1006

@@ -1,13 +1,13 @@
 using System.Globalization;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.EndWnd;
@@ -57,9 +57,12 @@ public sealed class GameOverWnd : BaseWnd
     /// What is left of the current quarter of the day, as "hh" + "h " + "m" + "m": the seconds to the next local
     /// midnight modulo six hours; the hours always with a leading 0, the minutes with one below ten minutes.
     /// </summary>
-    public static string QuarterDayText(double nowSeconds, double midnightSeconds)
+    public static string QuarterDayText(double nowSeconds, double midnightSeconds) =>
+        QuarterDayText(((long)midnightSeconds - (long)nowSeconds) % QuarterDay);
+
+    /// <summary>The same text for a number of seconds left (below six hours).</summary>
+    public static string QuarterDayText(long s)
     {
-        var s = ((long)midnightSeconds - (long)nowSeconds) % QuarterDay;
         var hours = s / 3600;
         var rest = s % 3600;
         var minutes = (rest / 60).ToString(CultureInfo.InvariantCulture);
@@ -82,7 +85,9 @@ public sealed class GameOverWnd : BaseWnd
             challenge.Click += _ => MsgHelper.SendNil(MsgID.OpenTaskWnd);
             challenge.Visible = _level > ChallengeAfterLevel;
             _challengeModel = challenge.GetController("_Model");
-            challenge.GetChild("_Num")?.Text = QuarterDayText(TimeUtil.LocalSeconds(), TimeUtil.NextMidnightSeconds());
+            // The time to the tasks' own reset (the game's quarter of the day on UTC+8), which is what the
+            // task window it opens counts down to; a local quarter would disagree by hours in most time zones.
+            challenge.GetChild("_Num")?.Text = QuarterDayText(TimeUtil.SecondsToNextQuarter() % QuarterDay);
             // Without the challenge button the way on stands alone, in the middle of the room the two share.
             if (!challenge.Visible && next != null)
                 next.Y = (next.Y + challenge.Y) / 2;

@@ -1,5 +1,7 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
+using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Game.Rules;
@@ -11,9 +13,9 @@ namespace Tessaly.Game.Game.Level;
 /// <summary>
 /// Which level is played and with what: the level number and tool stocks (persisted), the level files,
 /// the block colours, and the game-wide flags that tell input whether the board may be touched.
-/// One game at a time.
+/// Each game keeps its own (see <see cref="GameContext"/>).
 /// </summary>
-#pragma warning disable CA2211 // the game-wide flags are plain static fields by design
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class LevelMgr
 {
     /// <summary>From this level on the extra bottle exists and the add-slot tool works.</summary>
@@ -42,44 +44,57 @@ public static class LevelMgr
     ];
 
     /// <summary>Step counter of the tutorial.</summary>
-    public static int guideStep;
+    public static int guideStep { get => State.guideStep; set => State.guideStep = value; }
 
     /// <summary>A pour or an undo is in progress.</summary>
-    public static bool moveBusy;
+    public static bool moveBusy { get => State.moveBusy; set => State.moveBusy = value; }
 
     /// <summary>The level is won, or a bomb exploded and the continue question is open.</summary>
-    public static bool levelOver;
+    public static bool levelOver { get => State.levelOver; set => State.levelOver = value; }
 
     /// <summary>The opening fly-in of the tools has finished.</summary>
-    public static bool boardReady;
+    public static bool boardReady { get => State.boardReady; set => State.boardReady = value; }
 
     /// <summary>Engine time in seconds of the last move, tool use or level start (drives the idle hint).</summary>
-    public static float lastActionTime;
+    public static float lastActionTime { get => State.lastActionTime; set => State.lastActionTime = value; }
 
     /// <summary>The record of the level being played.</summary>
-    public static BirdJson? levelData;
+    public static BirdJson? levelData { get => State.levelData; set => State.levelData = value; }
+
+    /// <summary>
+    /// The date of the daily challenge being played instead of the level path, or none: the board
+    /// comes from the challenge pool, and winning it raises no level.
+    /// </summary>
+    public static DateOnly? challengeDate { get => State.challengeDate; set => State.challengeDate = value; }
 
     /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
-    public static UIComponent? boardRoot;
+    public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
 
     /// <summary>Where the level files are read from.</summary>
-    public static AssetStore? Assets { get; set; }
+    public static AssetStore? Assets { get => GameContext.Current.Switches.LevelAssets; set => GameContext.Current.Switches.LevelAssets = value; }
 
-    public static int GetLevel() => PlayerPrefsMgr.GetInt(LevelKey, 1);
+    /// <summary>The level played next, 1 to <see cref="MsgHelper.MaxLevel"/> (a stored value outside is read as its bound).</summary>
+    public static int GetLevel() => MsgHelper.SavedLevel();
 
-    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, level);
+    /// <summary>Saves the level played next, kept within 1 to <see cref="MsgHelper.MaxLevel"/>: a win at the last level stays there.</summary>
+    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, Math.Clamp(level, 1, MsgHelper.MaxLevel));
 
-    public static int GetAddNum() => PlayerPrefsMgr.GetInt(AddNumKey, 3);
+    /// <summary>The most free uses of a tool kept; stocks are read and saved within 0 to this, so a reward never wraps one.</summary>
+    public const int MaxToolStock = 99_999;
 
-    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, count);
+    public static int GetAddNum() => Stock(AddNumKey);
 
-    public static int GetBackNum() => PlayerPrefsMgr.GetInt(BackNumKey, 3);
+    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, Math.Clamp(count, 0, MaxToolStock));
 
-    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, count);
+    public static int GetBackNum() => Stock(BackNumKey);
+
+    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, Math.Clamp(count, 0, MaxToolStock));
 
     public static int GetAddedSlots() => PlayerPrefsMgr.GetInt(AddedSlotsKey, 0);
 
     public static void SetAddedSlots(int count) => PlayerPrefsMgr.SetInt(AddedSlotsKey, count);
+
+    private static int Stock(string key) => Math.Clamp(PlayerPrefsMgr.GetInt(key, 3), 0, MaxToolStock);
 
     /// <summary>Engine time in seconds (the frame's time source).</summary>
     public static float Now() => (float)((TimeMgr.Inst?.CurrentTime ?? 0) / 1000.0);
@@ -113,7 +128,7 @@ public static class LevelMgr
         levelOver = false;
         lastActionTime = Now();
         SetAddedSlots(0);
-        levelData = ReadLevel(GetLevel());
+        levelData = challengeDate is { } date ? ReadChallenge(date) : ReadLevel(GetLevel());
         if (levelData == null)
         {
             BoardMgr.ClearBoard();
@@ -131,6 +146,15 @@ public static class LevelMgr
         }
     }
 
+    /// <summary>The board of a day's challenge, or null (logged) when its file is missing or broken: no other board stands in for it.</summary>
+    public static BirdJson? ReadChallenge(DateOnly date)
+    {
+        var record = ChallengeBoards.Load(Assets ?? GameContext.Current.Assets, date, out var error);
+        if (record == null)
+            EngineLog.Error("The challenge of " + date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " cannot start: " + error + ".");
+        return record;
+    }
+
     /// <summary>
     /// The record for a level number: its file (cycling after <see cref="MaxLevelFile"/>). A missing or
     /// broken file is logged and the first level's file is played instead, so the game never stalls on an
@@ -138,7 +162,7 @@ public static class LevelMgr
     /// </summary>
     public static BirdJson? ReadLevel(int level)
     {
-        var assets = Assets ?? AssetStore.Default;
+        var assets = Assets ?? GameContext.Current.Assets;
         var file = LevelFile.FileNumber(level);
         var record = LevelFile.Load(assets, file, out var error);
         if (record != null)
@@ -151,5 +175,20 @@ public static class LevelMgr
             EngineLog.Error("Level file 1 cannot be read either: " + error + ".");
         return record;
     }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int guideStep;
+        public bool moveBusy;
+        public bool levelOver;
+        public bool boardReady;
+        public float lastActionTime;
+        public BirdJson? levelData;
+        public DateOnly? challengeDate;
+        public UIComponent? boardRoot;
+    }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

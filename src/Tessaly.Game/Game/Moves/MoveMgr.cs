@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Level;
@@ -10,14 +11,14 @@ namespace Tessaly.Game.Game.Moves;
 /// Turns taps into moves: holds the lifted run and the pours in flight. Several pours may fly at once;
 /// the player can start the next move while blocks are still in the air.
 /// </summary>
-#pragma warning disable CA2211 // the selection and the flights are plain static state, as the board's
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class MoveMgr
 {
     /// <summary>The lifted run, or none.</summary>
-    public static UIMove? selection;
+    public static UIMove? selection { get => State.selection; set => State.selection = value; }
 
     /// <summary>Pours (and an undo) in flight, in start order.</summary>
-    public static readonly List<UIMove> moves = [];
+    public static List<UIMove> moves => State.moves;
 
     private static readonly Action<UIBottle> Landed = OnLanded;
 
@@ -138,5 +139,14 @@ public static class MoveMgr
     }
 
     private static void Vibrate() => MsgHelper.SendInt2(MsgID.SetVibrator, 15, 170);
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public UIMove? selection;
+        public readonly List<UIMove> moves = [];
+    }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

@@ -1,12 +1,14 @@
 using System.Globalization;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
+using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Play;
@@ -21,7 +23,7 @@ public sealed class HudPanel
     public const float IdleHintSeconds = 5f;
 
     /// <summary>Shows the test buttons "_Next", "_Last" and "_Test" (a developer setting).</summary>
-    public static bool ShowTestButtons { get; set; }
+    public static bool ShowTestButtons { get => GameContext.Current.Switches.ShowTestButtons; set => GameContext.Current.Switches.ShowTestButtons = value; }
 
     private readonly UIComponent _window;
     private readonly Func<IGuidePanel?> _guide;
@@ -53,8 +55,17 @@ public sealed class HudPanel
     public void OnLevelStart()
     {
         var level = LevelMgr.GetLevel();
-        _lvLab?.MTextFormat("关卡.{0}", level);
-        MsgHelper.SendInt(MsgID.UmengLvEnter, level);
+        BlockArt.Select(_addBtn?.GetController("_Status"), 0);
+        if (LevelMgr.challengeDate is { } date)
+        {
+            // A daily challenge is titled by its day and is no level of the path.
+            _lvLab?.MTextFormat("{0}{1}日", LangText.Get(TimeUtil.MonthNames[date.Month - 1]), date.Day);
+        }
+        else
+        {
+            _lvLab?.MTextFormat("关卡.{0}", level);
+            MsgHelper.SendInt(MsgID.UmengLvEnter, level);
+        }
         RefreshButtons();
         LevelMgr.lastActionTime = LevelMgr.Now();
     }
@@ -65,17 +76,28 @@ public sealed class HudPanel
         var level = LevelMgr.GetLevel();
         SetStock(_backBtn, LevelMgr.GetBackNum(), PlayerPrefsMgr.GetInt(LevelMgr.FreeBackKey, 0) <= 2 && level >= LevelMgr.UndoUnlockLevel);
         SetStock(_addBtn, LevelMgr.GetAddNum(), PlayerPrefsMgr.GetInt(LevelMgr.FreeAddKey, 0) <= 3 && level >= LevelMgr.AddSlotUnlockLevel);
+        BlockArt.Select(_backBtn?.GetController("_Lock"), level < LevelMgr.UndoUnlockLevel ? 1 : 0);
+        BlockArt.Select(_addBtn?.GetController("_Lock"), level < LevelMgr.AddSlotUnlockLevel ? 1 : 0);
     }
 
     /// <summary>Every frame: the tool buttons' alpha, and every 5 s of idleness the add-slot hint.</summary>
     public void Tick()
     {
+        // A locked tool keeps full alpha (its grey look and lock badge say it is locked, and its unlock tip
+        // must read clearly); an unlocked one dims while it can do nothing: no history, or no extra bottle to grow.
+        var level = LevelMgr.GetLevel();
         if (_backBtn != null)
-            _backBtn.Alpha = BoardMgr.CanUndo() ? 1f : 0.5f;
-        // The add-slot button dims the same way while there is no extra bottle to grow (before its level, or full).
-        var canAdd = LevelMgr.GetLevel() >= LevelMgr.AddSlotUnlockLevel && BoardMgr.CanAddSlot();
+            _backBtn.Alpha = level < LevelMgr.UndoUnlockLevel || BoardMgr.CanUndo() ? 1f : 0.5f;
+        var addUnlocked = level >= LevelMgr.AddSlotUnlockLevel;
+        var canAdd = addUnlocked && BoardMgr.CanAddSlot();
         if (_addBtn != null)
-            _addBtn.Alpha = canAdd ? 1f : 0.5f;
+            _addBtn.Alpha = !addUnlocked || canAdd ? 1f : 0.5f;
+        // A won or ended board has no moves to hint at: no "add a slot" glow there, and none left over.
+        if (LevelMgr.levelOver)
+        {
+            BlockArt.Select(_addBtn?.GetController("_Status"), 0);
+            return;
+        }
         if (!canAdd)
             return;
         var now = LevelMgr.Now();

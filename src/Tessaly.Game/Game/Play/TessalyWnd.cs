@@ -1,9 +1,11 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Hint;
+using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Play;
@@ -15,7 +17,7 @@ namespace Tessaly.Game.Game.Play;
 public sealed class TessalyWnd : BaseWnd
 {
     /// <summary>Makes the tutorial for a freshly built window (none until the tutorial is installed).</summary>
-    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get; set; }
+    public static Func<TessalyWnd, IGuidePanel?>? GuideFactory { get => GameContext.Current.Switches.GuideFactory; set => GameContext.Current.Switches.GuideFactory = value; }
 
     private readonly Func<IGuidePanel?> _guideOf;
 
@@ -53,20 +55,32 @@ public sealed class TessalyWnd : BaseWnd
         LevelMgr.lastActionTime = LevelMgr.Now();
         MsgHelper.SendNil(MsgID.CloseMenu);
         LevelMgr.LoadLevel();
-        Guide?.OnLevelStart();
+        // The tutorial belongs to the level path; a daily challenge plays without it.
+        if (LevelMgr.challengeDate == null)
+            Guide?.OnLevelStart();
+        else
+            Guide?.HideTips();
         Hud?.OnLevelStart();
         Board?.OnLevelStart();
         Hint?.OnLevelStart();
         MsgHelper.PlaySound("water-刷新");
     }
 
-    /// <summary>A change of look (the colour symbols switched) redraws the blocks on the board at once.</summary>
+    /// <summary>
+    /// The look follows the chosen theme: the background when the window is built, and on a change of look
+    /// (a theme chosen, the colour symbols switched) the background, the bottles and the blocks at once.
+    /// </summary>
     public override void ThemeChanged(bool created)
     {
+        if (FindChild<UIImage>("_Bg") is { } bg)
+            bg.Url = ThemeLook.BackgroundUrl();
         if (created)
             return;
         foreach (var view in BoardMgr.bottleViews)
+        {
+            view.DrawStyle();
             view.RedrawBlocks();
+        }
     }
 
     public override void OnUpdate(int elapsed)

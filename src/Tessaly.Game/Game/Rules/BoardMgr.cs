@@ -1,11 +1,12 @@
 using System.Numerics;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Rules;
@@ -15,7 +16,7 @@ namespace Tessaly.Game.Game.Rules;
 /// acted out after a pour has landed (completion, win, tools, bombs), undo and the extra slot. The
 /// decisions come from <see cref="BoardRules"/>; this class shows them and sends the game's messages.
 /// </summary>
-#pragma warning disable CA2211 // the board's state is plain static fields, one game at a time
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class BoardMgr
 {
     /// <summary>Added to the base width 115 of a bottle's tap box.</summary>
@@ -27,24 +28,24 @@ public static class BoardMgr
     public const float TapBaseWidth = 115;
 
     /// <summary>The rules and the model they play on.</summary>
-    public static readonly BoardRules rules = new();
+    public static BoardRules rules => State.rules;
 
     /// <summary>One view per bottle, in board order.</summary>
-    public static readonly List<UIBottle> bottleViews = [];
+    public static List<UIBottle> bottleViews => State.bottleViews;
 
     /// <summary>View positions of the current layout (board root coordinates).</summary>
-    public static readonly List<Vector2> positions = [];
+    public static List<Vector2> positions => State.positions;
 
     /// <summary>Layout scale of the bottle views.</summary>
-    public static float scale = 1;
+    public static float scale { get => State.scale; set => State.scale = value; }
 
     /// <summary>Half the tap box, recomputed on every tap.</summary>
-    public static float halfWidth = 57.5f;
+    public static float halfWidth { get => State.halfWidth; set => State.halfWidth = value; }
 
-    public static float halfHeight = 167;
+    public static float halfHeight { get => State.halfHeight; set => State.halfHeight = value; }
 
     /// <summary>How tools act on screen (the tool views, or instant ones headless).</summary>
-    public static IToolShow ToolShow { get; set; } = InstantToolShow.Instance;
+    public static IToolShow ToolShow { get => GameContext.Current.Switches.ToolShow; set => GameContext.Current.Switches.ToolShow = value; }
 
     /// <summary>The current board; none between levels.</summary>
     public static BottleGroup? board => rules.Board;
@@ -54,8 +55,6 @@ public static class BoardMgr
     /// <summary>The board capacity.</summary>
     public static int Capacity => rules.Capacity;
 
-    private static bool s_continueAsked;
-
     public static void ClearBoard()
     {
         LevelMgr.SetAddedSlots(0);
@@ -63,7 +62,7 @@ public static class BoardMgr
             PoolMgr.Release(view);
         bottleViews.Clear();
         rules.Clear();
-        s_continueAsked = false;
+        State.ContinueAsked = false;
         ToolShow.Clear();
     }
 
@@ -82,7 +81,8 @@ public static class BoardMgr
     {
         scale = 1;
         positions.Clear();
-        LayoutMgr.Lookup(Capacity, rules.Count, out scale, positions);
+        LayoutMgr.Lookup(Capacity, rules.Count, out var layoutScale, positions);
+        scale = layoutScale;
     }
 
     public static void CreateViews()
@@ -218,6 +218,8 @@ public static class BoardMgr
             LevelMgr.moveBusy = false;
             return;
         }
+        // Tools still flying were fired on the board just undone: they stop, and their obstacles stay.
+        ToolShow.Clear();
         var group = board!;
         for (var i = 0; i < bottleViews.Count && i < group.Count(); i++)
         {
@@ -234,11 +236,14 @@ public static class BoardMgr
     {
         LevelMgr.levelOver = true;
         var level = LevelMgr.GetLevel();
-        MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
+        var challenge = LevelMgr.challengeDate != null;
+        if (!challenge)
+            MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
         LevelMgr.ClearRecord(true);
         UITween.DelayedCall(2.5f, () =>
         {
-            if (level > 2)
+            // A daily challenge ends through the game controller too, which plays it out as the challenge's own win.
+            if (level > 2 || challenge)
             {
                 MsgHelper.SendCallBackBool(MsgID.OpenTessalyGameOver, _ => NextLevel());
                 return;
@@ -288,36 +293,39 @@ public static class BoardMgr
     private static void FlyTool(ToolFiring firing, Vector2 from)
     {
         var target = bottleViews[firing.TargetBottle];
+        var fired = rules.Generation;
         var to = target.ToolPartPosition(firing.TargetSlot);
         switch (firing.Tool)
         {
             case ToolType.BROOM:
-                ToolShow.Broom(from, to, () => Arrive(firing, target));
+                ToolShow.Broom(from, to, () => Arrive(firing, fired, target));
                 break;
             case ToolType.HAMMER_1 or ToolType.HAMMER_2 or ToolType.HAMMER_3 or ToolType.HAMMER_4:
                 ToolShow.Hammer(firing.Tool, from, to, () =>
                 {
-                    Arrive(firing, target);
-                    ToolShow.EggBreak(ToolSets.TargetOf(firing.Tool), to);
+                    if (Arrive(firing, fired, target))
+                        ToolShow.EggBreak(ToolSets.TargetOf(firing.Tool), to);
                 });
                 break;
             case ToolType.KEY_1 or ToolType.KEY_2 or ToolType.KEY_3 or ToolType.KEY_4:
-                ToolShow.Key(firing.Tool, from, to + (new Vector2(29, 20) * scale), () => ArriveKey(firing, target));
+                ToolShow.Key(firing.Tool, from, to + (new Vector2(29, 20) * scale), () => ArriveKey(firing, fired, target));
                 break;
         }
     }
 
-    private static void Arrive(ToolFiring firing, UIBottle target)
+    /// <summary>A flying tool arrived: it acts only on the board it was fired on, still shown (false otherwise).</summary>
+    private static bool Arrive(ToolFiring firing, int fired, UIBottle target)
     {
-        if (rules.Board == null || !target.IsShown)
-            return;
+        if (rules.Board == null || rules.Generation != fired || !target.IsShown)
+            return false;
         rules.ApplyFiring(firing);
         target.Refresh();
+        return true;
     }
 
-    private static void ArriveKey(ToolFiring firing, UIBottle target)
+    private static void ArriveKey(ToolFiring firing, int fired, UIBottle target)
     {
-        if (rules.Board == null || !target.IsShown || target._MeBottle is not { } bottle)
+        if (rules.Board == null || rules.Generation != fired || !target.IsShown || target._MeBottle is not { } bottle)
             return;
         Span<bool> plain = stackalloc bool[bottle.Length];
         for (var i = 0; i < bottle.Length; i++)
@@ -370,8 +378,8 @@ public static class BoardMgr
             var at = view.PartPosition(bomb.Slot, "_Boom");
             view._Group[bomb.Slot].Tool.Visible = false;
             // Several bombs may go off on one move: they all explode, one continue question is asked.
-            var ask = !s_continueAsked;
-            s_continueAsked = true;
+            var ask = !State.ContinueAsked;
+            State.ContinueAsked = true;
             ToolShow.Explode(at, ask ? AskContinue : NoAction);
         }
     }
@@ -386,7 +394,7 @@ public static class BoardMgr
 
     private static readonly Action<bool> Continue = yes =>
     {
-        s_continueAsked = false;
+        State.ContinueAsked = false;
         if (!yes)
         {
             MsgHelper.SendNil(MsgID.TessalyRestart);
@@ -395,5 +403,19 @@ public static class BoardMgr
         LevelMgr.levelOver = false;
         ToolsStep(5);
     };
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public readonly BoardRules rules = new();
+        public readonly List<UIBottle> bottleViews = [];
+        public readonly List<Vector2> positions = [];
+        public float scale = 1;
+        public float halfWidth = 57.5f;
+        public float halfHeight = 167;
+        public bool ContinueAsked;
+    }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Effects;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
@@ -25,8 +26,6 @@ public abstract class ToolView : IPoolObj
 
     public const float FlareScale = 5f;
 
-    private static readonly List<ToolView> Live = [];
-
     private readonly CurveFlight _flight = new();
     private readonly Action _end;
     private bool _inPool;
@@ -40,7 +39,7 @@ public abstract class ToolView : IPoolObj
     protected EffectHolder? Effect { get; private set; }
 
     /// <summary>Views now acting on screen (not in their pool).</summary>
-    public static IReadOnlyList<ToolView> Active => Live;
+    public static IReadOnlyList<ToolView> Active => State.Live;
 
     /// <summary>The component of package "Game" the view shows.</summary>
     protected abstract string ComponentName { get; }
@@ -60,10 +59,10 @@ public abstract class ToolView : IPoolObj
     /// <summary>Every view still acting goes back to its pool at once (the board was cleared or the game window closed).</summary>
     public static void ReleaseAll()
     {
-        for (var i = Live.Count - 1; i >= 0; i--)
+        for (var i = State.Live.Count - 1; i >= 0; i--)
         {
-            if (i < Live.Count)
-                PoolMgr.Release(Live[i]);
+            if (i < State.Live.Count)
+                PoolMgr.Release(State.Live[i]);
         }
     }
 
@@ -75,7 +74,7 @@ public abstract class ToolView : IPoolObj
 
     public virtual void Reset()
     {
-        Live.Remove(this);
+        State.Live.Remove(this);
         _then = null;
         var ui = UI;
         if (ui == null || ui.IsDisposed)
@@ -107,8 +106,8 @@ public abstract class ToolView : IPoolObj
         ui.SetScale(1, 1);
         ui.Position = at;
         _then = then;
-        if (!Live.Contains(this))
-            Live.Add(this);
+        if (!State.Live.Contains(this))
+            State.Live.Add(this);
         return ui;
     }
 
@@ -169,5 +168,13 @@ public abstract class ToolView : IPoolObj
         if (HasEffect)
             Effect = EffectHolder.Create(ui.GetChild("_Root") as UIGraph, FlareResource, FlareScale);
         OnBuilt(ui);
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public readonly List<ToolView> Live = [];
     }
 }

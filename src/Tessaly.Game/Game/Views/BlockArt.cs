@@ -10,27 +10,30 @@ public static class BlockArt
 {
     public const string Package = "Game";
 
-    private static readonly string[] Normal = Urls(1);
-    private static readonly string[] Completed = Urls(2);
-    private static readonly string[] NormalWithSymbol = Urls(1, "s");
-    private static readonly string[] CompletedWithSymbol = Urls(2, "s");
-    private static readonly string[] Glow = Urls(3);
+    // Per colour set: "fk_" the first (package "Game"), "gem_" the jewels (package "Themes").
+    private static readonly string[][] Normal = [Urls("fk_", 1), Urls("gem_", 1)];
+    private static readonly string[][] Completed = [Urls("fk_", 2), Urls("gem_", 2)];
+    private static readonly string[][] NormalWithSymbol = [Urls("fk_", 1, "s"), Urls("gem_", 1, "s")];
+    private static readonly string[][] CompletedWithSymbol = [Urls("fk_", 2, "s"), Urls("gem_", 2, "s")];
+    private static readonly string[][] Glow = [Urls("fk_", 3), Urls("gem_", 3)];
     private static readonly string[] Numbers = Enumerable.Range(0, 100).Select(n => n.ToString(CultureInfo.InvariantCulture)).ToArray();
 
     /// <summary>
-    /// "ui://Game/fk_{colour}_{look}": look 1 normal, 2 in a completed bottle, 3 the halo of a flying block. With
-    /// the colour-symbols setting on, looks 1 and 2 are the pictures with the colour's symbol ("…s").
+    /// "ui://Game/fk_{colour}_{look}" ("ui://Themes/gem_…" in the jewel colour set): look 1 normal, 2 in a completed bottle,
+    /// 3 the halo of a flying block. With the colour-symbols setting on, looks 1 and 2 are the pictures with the
+    /// colour's symbol ("…s").
     /// </summary>
     public static string? Url(int colour, int look)
     {
         if (colour < 1 || colour > 10)
             return null;
         var symbols = ColourSymbols.IsOn;
+        var set = ThemeLook.ColourSet;
         return look switch
         {
-            2 => (symbols ? CompletedWithSymbol : Completed)[colour],
-            3 => Glow[colour],
-            _ => (symbols ? NormalWithSymbol : Normal)[colour],
+            2 => (symbols ? CompletedWithSymbol : Completed)[set][colour],
+            3 => Glow[set][colour],
+            _ => (symbols ? NormalWithSymbol : Normal)[set][colour],
         };
     }
 
@@ -161,11 +164,12 @@ public static class BlockArt
     private static void Play(UIComponent part, string child, string transition) =>
         (part.GetChild(child) as UIComponent)?.GetTransition(transition)?.Play();
 
-    private static string[] Urls(int look, string variant = "")
+    private static string[] Urls(string prefix, int look, string variant = "")
     {
         var urls = new string[11];
+        var package = prefix == "gem_" ? "Themes" : Package;
         for (var c = 1; c <= 10; c++)
-            urls[c] = "ui://" + Package + "/fk_" + c.ToString(CultureInfo.InvariantCulture) + "_" + look.ToString(CultureInfo.InvariantCulture) + variant;
+            urls[c] = "ui://" + package + "/" + prefix + c.ToString(CultureInfo.InvariantCulture) + "_" + look.ToString(CultureInfo.InvariantCulture) + variant;
         return urls;
     }
 }

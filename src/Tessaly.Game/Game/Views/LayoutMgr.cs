@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Views;
@@ -11,11 +12,8 @@ namespace Tessaly.Game.Game.Views;
 /// </summary>
 public static class LayoutMgr
 {
-    private static readonly Dictionary<int, List<Vector2>> Positions = [];
-    private static readonly Dictionary<int, float> Scales = [];
-
     /// <summary>Whether the table has been read.</summary>
-    public static bool IsReady => Positions.Count > 0;
+    public static bool IsReady => State.Positions.Count > 0;
 
     /// <summary>The capacity class digit of a key: 6 for capacity 5, the capacity otherwise.</summary>
     public static int Key(int capacity, int count) => (count * 10) + (capacity == 5 ? 6 : capacity);
@@ -41,28 +39,28 @@ public static class LayoutMgr
     /// </summary>
     public static void ReadFrom(UIComponent window)
     {
-        Positions.Clear();
-        Scales.Clear();
+        State.Positions.Clear();
+        State.Scales.Clear();
         for (var n = 2; n <= 13; n++)
             Read(window, "B" + n.ToString(CultureInfo.InvariantCulture), n, (n * 10) + 4);
         for (var n = 5; n <= 12; n++)
             Read(window, "B" + n.ToString(CultureInfo.InvariantCulture) + "_6", n, (n * 10) + 6);
         foreach (var n in (ReadOnlySpan<int>)[2, 3, 4, 13])
-            if (Positions.TryGetValue((n * 10) + 4, out var shared))
-                Positions[(n * 10) + 6] = shared;
-        foreach (var key in Positions.Keys)
-            Scales[key] = DesignScale(key);
+            if (State.Positions.TryGetValue((n * 10) + 4, out var shared))
+                State.Positions[(n * 10) + 6] = shared;
+        foreach (var key in State.Positions.Keys)
+            State.Scales[key] = DesignScale(key);
     }
 
     /// <summary>Stores one layout directly (tests and tools).</summary>
     public static void Store(int key, IEnumerable<Vector2> points, float scale)
     {
-        Positions[key] = [.. points];
-        Scales[key] = scale;
+        State.Positions[key] = [.. points];
+        State.Scales[key] = scale;
     }
 
     /// <summary>Whether the layouts are read and one of them places a board of this size.</summary>
-    public static bool Places(int capacity, int count) => Positions.ContainsKey(Key(capacity, count));
+    public static bool Places(int capacity, int count) => State.Positions.ContainsKey(Key(capacity, count));
 
     /// <summary>The scale and positions for a board; a missing key is logged and leaves the list empty.</summary>
     public static void Lookup(int capacity, int count, out float scale, List<Vector2> positions)
@@ -70,9 +68,9 @@ public static class LayoutMgr
         scale = 1;
         positions.Clear();
         var key = Key(capacity, count);
-        if (Scales.TryGetValue(key, out var s))
+        if (State.Scales.TryGetValue(key, out var s))
             scale = s;
-        if (Positions.TryGetValue(key, out var points))
+        if (State.Positions.TryGetValue(key, out var points))
             positions.AddRange(points);
         else
             EngineLog.Error("No bottle layout for key " + key.ToString(CultureInfo.InvariantCulture) + ".");
@@ -97,6 +95,15 @@ public static class LayoutMgr
             // Relative to the window, as the board that uses them is: the window itself may stand below a cut-out.
             points.Add(window.GlobalToLocal(layout.LocalToGlobal(blank.Position)));
         }
-        Positions[key] = points;
+        State.Positions[key] = points;
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public readonly Dictionary<int, List<Vector2>> Positions = [];
+        public readonly Dictionary<int, float> Scales = [];
     }
 }

@@ -1,8 +1,8 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Meta.Achievements;
 

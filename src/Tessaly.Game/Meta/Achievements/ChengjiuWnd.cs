@@ -1,10 +1,10 @@
 using System.Globalization;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Views;
 using Tessaly.Game.Meta.Menu;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Achievements;

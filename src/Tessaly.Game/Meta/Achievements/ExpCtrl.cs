@@ -1,10 +1,10 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;
-using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Meta.Achievements;
 

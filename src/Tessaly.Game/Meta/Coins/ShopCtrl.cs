@@ -1,13 +1,14 @@
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Meta.Gifts;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Game.Meta.Coins;
@@ -34,10 +35,10 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
     private int _coin;
 
     /// <summary>Day of the year of the first launch; 0 in every launch but that one.</summary>
-    public static int firstDay;
+    public static int firstDay { get => State.firstDay; set => State.firstDay = value; }
 
     /// <summary>Hour of the first launch; 0 in every launch but that one.</summary>
-    public static int firstHour;
+    public static int firstHour { get => State.firstHour; set => State.firstHour = value; }
 
     public ShopWnd? shopWnd { get; private set; }
 
@@ -64,7 +65,8 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
             firstHour = now.Hour;
             store.SetInt(FirstLoginKey, firstDay);
         }
-        _coin = PlayerPrefsMgr.GetInt(CoinKey, StartCoins);
+        // A balance below zero (a hand-edited save) reads as none.
+        _coin = Math.Max(0, PlayerPrefsMgr.GetInt(CoinKey, StartCoins));
         // A new run waits a whole interval for its first timed gift.
         OnlineGiftClock.Reset();
         // Kept for saves written by earlier versions; nothing reads it.
@@ -164,6 +166,15 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
     {
         PlayerPrefsMgr.SetInt(CoinKey, _coin);
         MsgHelper.SendInt(MsgID.RefashCoin, _coin);
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int firstDay;
+        public int firstHour;
     }
 }
 #pragma warning restore IDE1006

@@ -1,3 +1,4 @@
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 
@@ -12,8 +13,6 @@ public static class OnlineGiftClock
 {
     /// <summary>How many timed gifts the player has taken.</summary>
     public const string CountKey = "ONLINE_NUMBER";
-
-    private static int? s_next;
 
     /// <summary>Whole seconds of engine time since start-up.</summary>
     public static int Now => (int)GameTime.Seconds;
@@ -35,12 +34,20 @@ public static class OnlineGiftClock
     public static void Claim()
     {
         PlayerPrefsMgr.SetInt(CountKey, PlayerPrefsMgr.GetInt(CountKey, 0) + 1);
-        s_next = Now + Interval;
+        State.Next = Now + Interval;
     }
 
     /// <summary>Forgets the wait, as a new run of the game has it (the first use starts it).</summary>
-    public static void Reset() => s_next = null;
+    public static void Reset() => State.Next = null;
 
     /// <summary>The engine time the next gift comes at; the first use in a run sets it one interval ahead.</summary>
-    private static int Next => s_next ??= Now + Interval;
+    private static int Next => State.Next ??= Now + Interval;
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int? Next;
+    }
 }

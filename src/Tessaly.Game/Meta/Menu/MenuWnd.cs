@@ -16,7 +16,7 @@ namespace Tessaly.Game.Meta.Menu;
 /// level, settings and the coins. The buttons of features this build does not have (tasks,
 /// leaderboard, more games) are hidden rather than left dead.
 /// </summary>
-public sealed class MenuWnd : BaseWnd
+public sealed class MenuWnd : BaseWnd, IHandlesBackKey
 {
     /// <summary>Levels on the path.</summary>
     public const int PathLength = 11;
@@ -35,6 +35,7 @@ public sealed class MenuWnd : BaseWnd
     private int _claimable = -1;
     private UIList? _list;
     private UIButton? _taskBtn;
+    private FeatureRow? _features;
     private TweenHandle _hint;
 
     /// <summary>The current level when the window was built.</summary>
@@ -64,7 +65,7 @@ public sealed class MenuWnd : BaseWnd
 
     public override bool OnOpen()
     {
-        _level = PlayerPrefsMgr.GetInt(MsgHelper.LevelKey, 1);
+        _level = MsgHelper.SavedLevel();
         _poll = 1000;
         _claimable = -1;
         FindChild<UIButton>("_Setting")?.Click += _ => MsgHelper.SendNil(MsgID.OpenSettingWnd);
@@ -102,6 +103,8 @@ public sealed class MenuWnd : BaseWnd
             more.Click += _ => OnMoreGames(more);
         }
 
+        _features = new FeatureRow(GetComponent()!, extras);
+
         var component = GetComponent();
         _hint.Kill();
         _hint = UITween.DelayedCall(HintDelay, () =>
@@ -124,6 +127,8 @@ public sealed class MenuWnd : BaseWnd
         if (due)
             _poll = 0;
         _poll += elapsed;
+        if (due)
+            _features?.Refresh();
         if (!due || _taskBtn is null)
             return;
         var claimable = MsgHelper.SendNil(MsgID.GetTaskCanClaim)?.GetInt() ?? 0;
@@ -139,6 +144,7 @@ public sealed class MenuWnd : BaseWnd
         _hint.Kill();
         _list = null;
         _taskBtn = null;
+        _features = null;
         return base.OnClose();
     }
 

@@ -26,11 +26,11 @@ public sealed class SettingWnd : BaseWnd
         SettingSwitches.Bind(this);
         FindChild<UIButton>("_LanguageBtn")?.Click += _ => MsgHelper.SendNil(MsgID.OpenLanguageWnd);
         FindChild<UIButton>("_CantactUsBtn")?.Click += _ => MsgHelper.SendNil(MsgID.SendEmail);
-        FindChild<UIButton>("_PrivacyBtn")?.Click += _ => MsgHelper.SendNil(MsgID.OpenPrivacyURL);
+        // The privacy page when one is configured, else the game's own statement: privacy is always a click away.
+        FindChild<UIButton>("_PrivacyBtn")?.Click += _ => MsgHelper.SendNil(SettingCtrl.HasPrivacyPage ? MsgID.OpenPrivacyURL : MsgID.OpenPrivacyWnd);
         FindChild<UIButton>("_ExitBtn")?.Click += _ => MsgHelper.SendNil(MsgID.OpenExitWnd);
         FindChild<UIButton>("_OptionsBtn")?.Click += _ => MsgHelper.SendNil(MsgID.OpenPlayOptionsWnd);
         FindChild<UIButton>("_CantactUsBtn")?.Visible = SettingCtrl.CanSendEmail;
-        FindChild<UIButton>("_PrivacyBtn")?.Visible = SettingCtrl.HasPrivacyPage;
         CloseUpRows();
         return base.OnOpen();
     }

@@ -1,5 +1,6 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
 

@@ -1,5 +1,6 @@
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;

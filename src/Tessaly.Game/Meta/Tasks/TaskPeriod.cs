@@ -30,12 +30,7 @@ public static class TaskPeriod
     public static int Today() => TimeUtil.GameNow().DayOfYear;
 
     /// <summary>Whole seconds left until the next quarter begins (1 to 21600).</summary>
-    public static int SecondsLeft()
-    {
-        var now = TimeUtil.GameNow();
-        var intoQuarter = (now.Hour % 6 * 3600) + (now.Minute * 60) + now.Second;
-        return QuarterSeconds - intoQuarter;
-    }
+    public static int SecondsLeft() => TimeUtil.SecondsToNextQuarter();
 
     /// <summary>Tasks ticked off in this quarter.</summary>
     public static int Count() => PlayerPrefsMgr.GetInt(CurrentKey());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Views;

@@ -3,10 +3,10 @@ using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Time;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Game.Services.Ads;
@@ -24,7 +24,7 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
     public const string NotReadyTip = "广告没有准备好,请保证网络通畅";
 
     /// <summary>Rewarded videos watched to the end since start-up or the last return-from-background reset.</summary>
-    public static int adsWatched;
+    public static int adsWatched { get => State.adsWatched; set => State.adsWatched = value; }
 
     public int bannerMask;
     public double lastInterstitialTime;
@@ -179,5 +179,13 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
     }
 
     private static bool OpenAdAvailable() => SDKUtils.inst?.IsOpenAdAvailable() ?? false;
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public int adsWatched;
+    }
 }
 #pragma warning restore IDE1006, CA2211

@@ -1,6 +1,7 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Randomness;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
@@ -21,12 +22,12 @@ public sealed class QXUtilsAds : Component
     /// <summary>Seconds between attempts to start the network until consent is answered.</summary>
     public const float LinkRetry = 15;
 
-    public static bool _BannerShowTop;
-    public static bool _BannerShowBtm;
-    public static bool _BannerShowBig;
+    public static bool _BannerShowTop { get => State._BannerShowTop; set => State._BannerShowTop = value; }
+    public static bool _BannerShowBtm { get => State._BannerShowBtm; set => State._BannerShowBtm = value; }
+    public static bool _BannerShowBig { get => State._BannerShowBig; set => State._BannerShowBig = value; }
 
     /// <summary>A UI click happened since the last focus loss.</summary>
-    public static bool isTouch;
+    public static bool isTouch { get => State.isTouch; set => State.isTouch = value; }
 
     public Action<bool>? _CallBack;
 
@@ -49,7 +50,7 @@ public sealed class QXUtilsAds : Component
 
     private readonly Action _onClick = () => isTouch = true;
 
-    public static QXUtilsAds? inst { get; private set; }
+    public static QXUtilsAds? inst { get => State.inst; private set => State.inst = value; }
 
     /// <summary>The simulated network the units load from.</summary>
     public SimAdNetwork Network { get; private set; } = null!;
@@ -281,6 +282,18 @@ public sealed class QXUtilsAds : Component
     {
         if (result != -1)
             CallBack(result == 1);
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public bool _BannerShowTop;
+        public bool _BannerShowBtm;
+        public bool _BannerShowBig;
+        public bool isTouch;
+        public QXUtilsAds? inst;
     }
 }
 #pragma warning restore IDE1006, CA2211

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Services.Native;
 
@@ -12,7 +13,7 @@ namespace Tessaly.Game.Services.Analytics;
 public sealed class AnalyseUtils : Component
 {
     /// <summary>Where events go; kept in memory until start-up sets the game's sink.</summary>
-    public static IAnalyticsSink Sink { get; set; } = new MemoryAnalyticsSink();
+    public static IAnalyticsSink Sink { get => GameContext.Current.Analytics; set => GameContext.Current.Analytics = value; }
 
     public static void Event(string eve, string desc) => Append("event", eve, desc);
 

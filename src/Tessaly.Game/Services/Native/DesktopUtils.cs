@@ -1,7 +1,7 @@
 using System.Globalization;
-using System.Text;
+using System.Security.Cryptography;
 using Tessaly.Engine.Logging;
-using Tessaly.Engine.Randomness;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
@@ -25,10 +25,10 @@ public sealed class DesktopUtils : ISDKUtils
     private int _redNum;
 
     /// <summary>The window the game runs in; a headless one until the desktop program sets its own.</summary>
-    public static IDesktopPlatform Platform { get; set; } = new HeadlessPlatform();
+    public static IDesktopPlatform Platform { get => GameContext.Current.Platform; set => GameContext.Current.Platform = value; }
 
     /// <summary>The app-open ads, once the ads layer provides them.</summary>
-    public static IOpenAdSource? OpenAds { get; set; }
+    public static IOpenAdSource? OpenAds { get => State.OpenAds; set => State.OpenAds = value; }
 
     /// <summary>The last launcher-badge number asked for.</summary>
     public int BadgeNumber => _redNum;
@@ -116,19 +116,55 @@ public sealed class DesktopUtils : ISDKUtils
         OpenAds?.SetAllowedOnSplash(b && count > 3);
     }
 
-    public override void JumpAppStoreUrl(string url) => Platform.OpenUrl(url);
+    /// <summary>
+    /// Another game's page: a web address is opened as it is; a package name (with the referrer
+    /// query after its first "&amp;") opens that game's web page from the configured format. Only
+    /// http and https pages are opened.
+    /// </summary>
+    public override void JumpAppStoreUrl(string url)
+    {
+        if (StorePage(url, AppConfig.Current.StoreAppUrlFormat) is { } page)
+            Platform.OpenUrl(page);
+        else
+            EngineLog.Log($"No web page to open for \"{url}\".");
+    }
 
-    /// <summary>A random id made on the first start and kept in the store: "id||".</summary>
+    /// <summary>The web page for <paramref name="target"/> (a page address, or a package name with an optional "&amp;" query), or none.</summary>
+    public static string? StorePage(string? target, string format)
+    {
+        target = target?.Trim() ?? "";
+        string page;
+        if (target.StartsWith("http://", StringComparison.OrdinalIgnoreCase) || target.StartsWith("https://", StringComparison.OrdinalIgnoreCase))
+        {
+            page = target;
+        }
+        else
+        {
+            var at = target.IndexOf('&', StringComparison.Ordinal);
+            var package = at < 0 ? target : target[..at];
+            if (format.Length == 0 || !DesktopEntries.IsValidPackage(package))
+                return null;
+            page = format.Replace("{0}", Uri.EscapeDataString(package), StringComparison.Ordinal);
+            if (at >= 0 && at + 1 < target.Length)
+                page += (page.Contains('?', StringComparison.Ordinal) ? "&" : "?") + target[(at + 1)..];
+        }
+        return Uri.TryCreate(page, UriKind.Absolute, out var uri) && (uri.Scheme == Uri.UriSchemeHttp || uri.Scheme == Uri.UriSchemeHttps)
+            ? uri.AbsoluteUri
+            : null;
+    }
+
+    /// <summary>
+    /// A random id made on the first start and kept in the store: "id||". It names the player to
+    /// the game's servers, so it comes from the system's random source, not the game's seeded one
+    /// (which starts every fresh install alike).
+    /// </summary>
     public override string GetDeviceID()
     {
         var store = PlayerPrefsMgr.Store;
         var id = store.GetString(DeviceIdKey, "");
         if (id.Length == 0)
         {
-            var sb = new StringBuilder(32);
-            for (var i = 0; i < 4; i++)
-                sb.Append(((uint)GameRandom.Shared.Next(int.MinValue, int.MaxValue)).ToString("x8", CultureInfo.InvariantCulture));
-            id = sb.ToString();
+            id = RandomNumberGenerator.GetHexString(32, lowercase: true);
             store.SetString(DeviceIdKey, id);
         }
         return id + "||";
@@ -163,8 +199,11 @@ public sealed class DesktopUtils : ISDKUtils
         Platform.OpenUrl(format.Replace("{0}", Uri.EscapeDataString(id), StringComparison.Ordinal));
     }
 
-    /// <summary>Other apps of the maker are phone apps: none is installed on the desktop.</summary>
-    public override bool CheckAppInstalled(string pkgName) => false;
+    /// <summary>The desktop entries that tell which apps are installed (the XDG folders of the running user unless set).</summary>
+    public DesktopEntries Apps { get; set; } = DesktopEntries.FromEnvironment();
+
+    /// <summary>True when the app's desktop entry "&lt;pkgName&gt;.desktop" is installed.</summary>
+    public override bool CheckAppInstalled(string pkgName) => Apps.IsInstalled(pkgName);
 
     /// <summary>Free space in megabytes on the drive of the data folder.</summary>
     public override long GetFreeDiskSpace()
@@ -189,4 +228,12 @@ public sealed class DesktopUtils : ISDKUtils
 
     private static string AddQuery(string url, string name, string value) =>
         url + (url.Contains('?', StringComparison.Ordinal) ? "&" : "?") + name + "=" + Uri.EscapeDataString(value);
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public IOpenAdSource? OpenAds;
+    }
 }

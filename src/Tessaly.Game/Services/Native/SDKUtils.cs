@@ -1,6 +1,7 @@
 using System.Collections;
 using Tessaly.Engine.Routines;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Game.Services.Native;
 
@@ -15,26 +16,33 @@ public sealed class SDKUtils : Component
     public const double FitFallbackSeconds = 0.1;
 
 #pragma warning disable IDE1006 // the game's own names
-    private static ISDKUtils? _inst;
 
     /// <summary>The bridge; none before the start-up scene created it.</summary>
-    public static ISDKUtils? inst => _inst;
+    public static ISDKUtils? inst => State.Inst;
 #pragma warning restore IDE1006
 
     protected override void Awake()
     {
         var bridge = GetComponent<DesktopUtils>() ?? AddComponent<DesktopUtils>();
-        _inst = bridge;
+        State.Inst = bridge;
         bridge.Init();
         bridge.Fit();
         StartRoutine(FitFallback(bridge));
     }
 
-    protected override void Start() => _inst?.GetOSVersion();
+    protected override void Start() => State.Inst?.GetOSVersion();
 
     private static IEnumerator FitFallback(ISDKUtils bridge)
     {
         yield return new WaitRealSeconds(FitFallbackSeconds);
         bridge.InitScreen(0);
+    }
+
+    private static PerGame State => GameContext.Current.Get<PerGame>();
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public ISDKUtils? Inst;
     }
 }

@@ -1,8 +1,8 @@
-using Tessaly.Game.Frame.Bus;
+using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
-using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Game.EndWnd;
@@ -117,6 +117,29 @@ public sealed class WinWindowTests
         Assert.DoesNotContain("OpenGoodWnd:1", play.Services.Sent);
         play.Click(win.GetComponent()!.GetChild("_BtmPanel._NextBtn")!);
         play.Game.WaitReady(15);
+    }
+
+    [Fact]
+    public void A_won_board_shows_no_add_slot_glow_however_long_it_stands_nor_carries_one_into_the_next_level()
+    {
+        using var play = Win(9);
+        var add = (UIComponent)play.Game.Window!.GetComponent()!.GetChild("_AddBtn")!;
+        play.Run(8);
+        Assert.NotNull(play.Open<GameOverWnd>());
+        Assert.Equal(0, add.GetController("_Status")!.SelectedIndex);
+    }
+
+    [Fact]
+    public void The_challenge_countdown_runs_to_the_tasks_reset_whatever_the_local_time_zone()
+    {
+        using var play = Win(9);
+        // 04:10 UTC is 12:10 in the game's UTC+8 (5 h 50 m to the tasks' reset) and 09:40 in India (UTC+5:30),
+        // whose own quarter of the day would end in 2 h 20 m.
+        Tessaly.Engine.Scene.FrameHost.Current!.Now = new ManualNow(new DateTime(2027, 1, 3, 4, 10, 0), new TimeSpan(5, 30, 0));
+        var win = play.WaitOpen<GameOverWnd>(4);
+        var challenge = (UIComponent)win.GetComponent()!.GetChild("_BtmPanel._ChallengeBtn")!;
+        Assert.Equal("05h 50m", challenge.GetChild("_Num")!.Text);
+        Assert.Equal(5 * 3600 + 50 * 60, Tessaly.Game.Meta.Tasks.TaskPeriod.SecondsLeft());
     }
 
     [Fact]

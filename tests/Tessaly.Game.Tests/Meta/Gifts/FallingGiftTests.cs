@@ -4,6 +4,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Meta.Gifts;
 using Tessaly.Game.Services.Ads;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Gifts;
@@ -15,7 +16,7 @@ public sealed class FallingGiftTests
     [InlineData(true)]
     public void The_gift_pays_the_amount_won_whichever_gift_was_tapped_and_twice_that_after_a_video(bool video)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         game.RunUntil(() => QXUtilsAds.CanLookVideo, 5, "a video to load");
         var coins = game.Ctrl<CoinFlyCtrl>();
         var bus = new BusRecorder(MsgID.UmengLog);
@@ -75,7 +76,7 @@ public sealed class FallingGiftTests
     [Fact]
     public void A_window_closed_while_its_gifts_come_down_gives_the_touches_back_pays_nothing_and_tells_the_caller()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var called = 0;
         MsgHelper.Send(MsgInt2Cb.Create(MsgID.OpenFreeGift, 0, 0, () => called++));
         game.Run(0.5);
@@ -95,7 +96,7 @@ public sealed class FallingGiftTests
     [Fact]
     public void With_no_video_ready_the_doubling_button_is_disabled()
     {
-        using var game = new MetaDriver(config: """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
+        using var game = new GameDriver(config: """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         var falling = GiftDriver.Open<FallingGiftWnd>(game, MsgID.OpenFreeGift);
         Assert.False(falling.FindChild<UIButton>("_LookAdsBtn")!.Enabled);

@@ -1,4 +1,5 @@
 using Tessaly.Engine.Prefs;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Tests.Meta.Tasks;
