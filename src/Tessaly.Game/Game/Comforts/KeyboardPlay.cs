@@ -115,19 +115,8 @@ public sealed class KeyboardPlay
         switch (press.Key)
         {
             case >= UIKey.Digit0 and <= UIKey.Digit9:
-            {
-                var digit = press.Key - UIKey.Digit0;
-                var n = press.Shift ? (digit is >= 1 and <= 6 ? 9 + digit : -1) : (digit == 0 ? 9 : digit - 1);
-                Refresh();
-                var index = _order.At(n);
-                if (index >= 0)
-                {
-                    _bottle = index;
-                    _onButtons = false;
-                    Tap(game, index);
-                }
+                PickByNumber(game, press);
                 return true;
-            }
             case UIKey.Left or UIKey.Right or UIKey.Up or UIKey.Down when !_onButtons:
                 Refresh();
                 _bottle = _bottle < 0 ? _order.At(0) : press.Key switch
@@ -170,6 +159,20 @@ public sealed class KeyboardPlay
             default:
                 return false;
         }
+    }
+
+    /// <summary>1-9 and 0 tap bottles 1-10 of the keyboard order, Shift+1-6 bottles 11-16; the ring moves there.</summary>
+    private void PickByNumber(TessalyWnd game, UIKeyPress press)
+    {
+        var digit = press.Key - UIKey.Digit0;
+        var n = press.Shift ? (digit is >= 1 and <= 6 ? 9 + digit : -1) : (digit == 0 ? 9 : digit - 1);
+        Refresh();
+        var index = _order.At(n);
+        if (index < 0)
+            return;
+        _bottle = index;
+        _onButtons = false;
+        Tap(game, index);
     }
 
     /// <summary>A tap at the bottle's place: the board's own tap rule decides (the tutorial included).</summary>

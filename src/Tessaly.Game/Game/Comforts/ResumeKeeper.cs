@@ -6,12 +6,12 @@ using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Guide;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Game.Hint;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Comforts;

@@ -3,13 +3,13 @@ using Tessaly.Engine.Assets;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Game.Game.Board;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Comforts;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
-using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Tests.Support;

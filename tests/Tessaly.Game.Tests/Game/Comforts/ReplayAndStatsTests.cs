@@ -1,9 +1,9 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
-using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.UI;
 
