@@ -1,6 +1,6 @@
 using Tessaly.Engine.Scene;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>Writes what is still in memory when the window is minimised (maybe the last thing before a kill) and when the game ends.</summary>
 public sealed class FlushOnLeave : Component

@@ -1,6 +1,6 @@
 using Tessaly.Game.Game.Play;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>The puzzle's end windows, except that the win of a replayed level gets the replay's own window.</summary>
 public sealed class ReplayEndWindows(IEndWindows inner, ComfortsCtrl comforts) : IEndWindows

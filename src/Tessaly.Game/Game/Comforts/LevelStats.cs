@@ -1,4 +1,4 @@
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>One level's record: how often it was started and won, whether the first try won, and the best win.</summary>
 public sealed class LevelStats

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// Tab and Shift+Tab over the buttons of a window, in reading order (rows from the top, each from

@@ -3,7 +3,7 @@ using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// The end of a replayed level: the pours it took and the level's best. A replay pays nothing (no
@@ -18,7 +18,7 @@ public sealed class ReplayDoneWnd : BaseWnd
     private Action<bool>? _answer;
     private bool _home;
 
-    public override string PackageName() => MetaPackage.Name;
+    public override string PackageName() => ComfortsPackage.Name;
 
     public override string ComponentName() => "ReplayDoneWnd";
 

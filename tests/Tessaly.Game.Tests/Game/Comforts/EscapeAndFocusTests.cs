@@ -1,14 +1,14 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Comforts;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Tests.Support;
 
-namespace Tessaly.Game.Tests.Meta.Comforts;
+namespace Tessaly.Game.Tests.Game.Comforts;
 
 public sealed class EscapeAndFocusTests
 {

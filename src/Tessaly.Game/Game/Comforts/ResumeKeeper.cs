@@ -14,7 +14,7 @@ using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI.Tweening;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// Keeps the level being played in the save, so closing or killing the game in the middle of a

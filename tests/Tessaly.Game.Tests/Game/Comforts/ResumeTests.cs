@@ -1,18 +1,17 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Meta.Comforts;
 using Tessaly.Game.Meta.Menu;
-using Tessaly.Game.Tests.Game;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Tests.Meta.Comforts;
+namespace Tessaly.Game.Tests.Game.Comforts;
 
 public sealed class ResumeTests : IDisposable
 {

@@ -5,16 +5,15 @@ using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Meta.Comforts;
-using Tessaly.Game.Tests.Game;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Tests.Meta.Comforts;
+namespace Tessaly.Game.Tests.Game.Comforts;
 
 /// <summary>
 /// The whole game on a real SQLite save in a folder of its own (so a test can "kill" it by copying the

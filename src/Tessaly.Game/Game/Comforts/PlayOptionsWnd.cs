@@ -4,7 +4,7 @@ using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// The play options, reached from the settings: the pour speed (normal, fast, instant), reduced
@@ -15,7 +15,7 @@ public sealed class PlayOptionsWnd : BaseWnd
 {
     private static readonly string[] SpeedNames = ["正常", "快速", "瞬间"];
 
-    public override string PackageName() => MetaPackage.Name;
+    public override string PackageName() => ComfortsPackage.Name;
 
     public override string ComponentName() => "PlayOptionsWnd";
 
@@ -62,7 +62,7 @@ public sealed class PlayOptionsWnd : BaseWnd
     {
         button.Selected = on;
         if (button.Data is string icon && icon.Length > 0)
-            button.Icon = "ui://" + MetaPackage.Name + "/" + icon + (on ? "" : "_off");
+            button.Icon = "ui://" + ComfortsPackage.Name + "/" + icon + (on ? "" : "_off");
     }
 
     /// <summary>A volume row: minus and plus step by a tenth; the switch is sent again so the sound controller applies it.</summary>
@@ -70,7 +70,7 @@ public sealed class PlayOptionsWnd : BaseWnd
     {
         if (FindChild<UIComponent>(name) is not { } row)
             return;
-        row.GetChild<UILoader>("icon")?.Url = "ui://" + MetaPackage.Name + "/" + icon;
+        row.GetChild<UILoader>("icon")?.Url = "ui://" + ComfortsPackage.Name + "/" + icon;
         var bar = row.GetChild<UIProgressBar>("_Bar");
         void Apply(int step)
         {

@@ -4,7 +4,7 @@ using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// The statistics: levels won, first-try wins, pours, hints used, the current and the longest
@@ -25,7 +25,7 @@ public sealed class StatsWnd(StatsBook book) : BaseWnd
 
     private readonly List<LevelStats> _won = [];
 
-    public override string PackageName() => MetaPackage.Name;
+    public override string PackageName() => ComfortsPackage.Name;
 
     public override string ComponentName() => "StatsWnd";
 

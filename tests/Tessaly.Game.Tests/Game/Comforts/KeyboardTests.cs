@@ -1,16 +1,16 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.Guide;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Meta.Comforts;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Tests.Meta.Comforts;
+namespace Tessaly.Game.Tests.Game.Comforts;
 
 public sealed class KeyboardTests : IDisposable
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// The keyboard's focus: a gold frame drawn above everything around the object that has it,

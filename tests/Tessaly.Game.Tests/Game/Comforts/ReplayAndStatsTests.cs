@@ -1,13 +1,13 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
-using Tessaly.Game.Meta.Comforts;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Tests.Meta.Comforts;
+namespace Tessaly.Game.Tests.Game.Comforts;
 
 public sealed class ReplayAndStatsTests : IDisposable
 {

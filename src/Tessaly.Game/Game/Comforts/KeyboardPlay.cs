@@ -1,13 +1,13 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Meta.Menu;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// Play with the keyboard alone. On the board: 1–9 and 0 tap bottles 1–10 and Shift+1–6 bottles
@@ -69,7 +69,7 @@ public sealed class KeyboardPlay
     public static void Back(IWnd? top)
     {
         // The menu and the quit question answer the back key themselves.
-        if (top is not BaseWnd window || top is MenuWnd or ExitWnd || window.IsClosing || !window.IsAlive())
+        if (top is not BaseWnd window || top is IHandlesBackKey || window.IsClosing || !window.IsAlive())
             return;
         if (window is TessalyWnd game)
         {
@@ -115,19 +115,8 @@ public sealed class KeyboardPlay
         switch (press.Key)
         {
             case >= UIKey.Digit0 and <= UIKey.Digit9:
-                {
-                    var digit = press.Key - UIKey.Digit0;
-                    var n = press.Shift ? (digit is >= 1 and <= 6 ? 9 + digit : -1) : (digit == 0 ? 9 : digit - 1);
-                    Refresh();
-                    var index = _order.At(n);
-                    if (index >= 0)
-                    {
-                        _bottle = index;
-                        _onButtons = false;
-                        Tap(game, index);
-                    }
-                    return true;
-                }
+                PickByNumber(game, press);
+                return true;
             case UIKey.Left or UIKey.Right or UIKey.Up or UIKey.Down when !_onButtons:
                 Refresh();
                 _bottle = _bottle < 0 ? _order.At(0) : press.Key switch
@@ -155,7 +144,7 @@ public sealed class KeyboardPlay
                 hud?.OnReStart();
                 return true;
             case UIKey.H:
-                if (game.Hint is { } hint && Tessaly.Game.Game.Hint.HintPanel.IsOffered(LevelMgr.GetLevel()))
+                if (game.Hint is { } hint && HintPanel.IsOffered(LevelMgr.GetLevel()))
                 {
                     hint.Ask();
                     HintAsked?.Invoke();
@@ -170,6 +159,20 @@ public sealed class KeyboardPlay
             default:
                 return false;
         }
+    }
+
+    /// <summary>1-9 and 0 tap bottles 1-10 of the keyboard order, Shift+1-6 bottles 11-16; the ring moves there.</summary>
+    private void PickByNumber(TessalyWnd game, UIKeyPress press)
+    {
+        var digit = press.Key - UIKey.Digit0;
+        var n = press.Shift ? (digit is >= 1 and <= 6 ? 9 + digit : -1) : (digit == 0 ? 9 : digit - 1);
+        Refresh();
+        var index = _order.At(n);
+        if (index < 0)
+            return;
+        _bottle = index;
+        _onButtons = false;
+        Tap(game, index);
     }
 
     /// <summary>A tap at the bottle's place: the board's own tap rule decides (the tutorial included).</summary>

@@ -2,7 +2,7 @@ using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>The key sheet: every key of keyboard play and what it does, as the README lists them.</summary>
 public sealed class KeySheetWnd : BaseWnd
@@ -24,7 +24,7 @@ public sealed class KeySheetWnd : BaseWnd
         ("右键", true, "放回举起的方块"),
     ];
 
-    public override string PackageName() => MetaPackage.Name;
+    public override string PackageName() => ComfortsPackage.Name;
 
     public override string ComponentName() => "KeySheetWnd";
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// The order in which the keyboard reaches the bottles: rows from the top, each left to right,

@@ -1,4 +1,4 @@
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// A level left in the middle, as the save keeps it: which level and level file (by a hash of its

@@ -1,4 +1,4 @@
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// The player's statistics and the rules that count them: per level the attempts, wins, first-try

@@ -1,6 +1,6 @@
 using Tessaly.Game.Game.Board;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// A board as the save keeps it: the bottles, each as four numbers per slot from the bottom

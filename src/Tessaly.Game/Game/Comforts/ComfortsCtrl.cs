@@ -13,7 +13,7 @@ using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.UI;
 
-namespace Tessaly.Game.Meta.Comforts;
+namespace Tessaly.Game.Game.Comforts;
 
 /// <summary>
 /// What desktop players expect around the puzzle: keyboard play, the pour speed, the hand cursor
