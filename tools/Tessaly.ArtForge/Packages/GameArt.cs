@@ -188,6 +188,7 @@ public sealed class GameArt : IArtPackage
         p.Add("star_off", 96, 96, "empty star socket", c => Rewards.Star(c, 96, false));
         p.Add("lvbar_track", 120, 32, "track of the ten-level bar", c => Panels.Track(c, 120, 32), new NineGrid(16, 15, 16, 15));
         p.Add("lvbar_fill", 120, 32, "fill of the ten-level bar", c => Panels.Fill(c, 120, 32, Tint.Hex("#4FE070")), new NineGrid(16, 15, 16, 15));
+        p.Add("timebar_fill", 120, 32, "violet fill of a bar of time left (the tasks' quarter of the day)", c => Panels.Fill(c, 120, 32, Tint.Hex("#9C8BEA")), new NineGrid(16, 15, 16, 15));
         p.Add("lvbar_node", 36, 36, "level node on the bar, not reached", c => Panels.Node(c, 36, false));
         p.Add("lvbar_node_on", 36, 36, "level node on the bar, reached", c => Panels.Node(c, 36, true));
         p.Add("lvbar_gift", 72, 72, "gift at the end of the ten-level bar", c => Rewards.Gift(c, 72, 72, Tint.Hex("#FF4D6D"), Palette.Gold));
