@@ -113,6 +113,7 @@ public sealed class GameArt : IArtPackage
         p.Add("play_bomb", 64, 64, "bomb, inline picture of the bomb tip", c => Props.Bomb(c, 30, 35, 30, Tint.Hex("#34306A")));
         p.Add("蛛网小", 48, 48, "spider web icon (tips)", c => Props.Web(c, 48, 48, false));
         p.Add("蛛网大", CoverW, CoverH, "spider web over a block", c => Props.Web(c, CoverW, CoverH, true));
+        p.Add("rocket", 96, 48, "rocket flying right (the rocket effect's two halves)", c => Props.Rocket(c, 96, 48));
         p.Add("broom", 56, 56, "broom lying on a block", c => Props.Broom(c, 56));
         p.Add("play_sb", 64, 64, "broom, inline picture of the web tip", c => Props.Broom(c, 64));
         p.Add("剪刀", 56, 56, "cutter, inline picture of the ribbon tip", c => Props.Scissors(c, 56, Palette.Variants[0], 0));
