@@ -16,7 +16,7 @@ namespace Tessaly.Game.Meta.Menu;
 /// level, settings and the coins. The buttons of features this build does not have (tasks,
 /// leaderboard, more games) are hidden rather than left dead.
 /// </summary>
-public sealed class MenuWnd : BaseWnd
+public sealed class MenuWnd : BaseWnd, IHandlesBackKey
 {
     /// <summary>Levels on the path.</summary>
     public const int PathLength = 11;

@@ -1,0 +1,11 @@
+namespace Tessaly.Game.Services.Ads;
+
+/// <summary>The kinds of ad a network serves.</summary>
+public enum AdKind
+{
+    Banner,
+    Interstitial,
+    Rewarded,
+    RewardedInterstitial,
+    AppOpen,
+}
