@@ -123,7 +123,7 @@ public sealed class ChallengeModeTests
         Pour(game, first.From, first.To);
         game.Run(0.2);
         // The level path's resume keeps nothing of a challenge's board.
-        Assert.Equal("", PlayerPrefsMgr.GetString(Tessaly.Game.Meta.Comforts.ResumeKeeper.SaveKey));
+        Assert.Equal("", PlayerPrefsMgr.GetString(Tessaly.Game.Game.Comforts.ResumeKeeper.SaveKey));
 
         // What the pause window's home button sends.
         MsgHelper.SendNil(MsgID.OpenMenuWnd);
