@@ -183,7 +183,7 @@ public sealed class EffectFamilyTests
     {
         var (game, _) = Menu();
         using var __ = game;
-        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, reduced ? 1 : 0);
+        MotionSettings.ReduceMotion = reduced;
 
         Flourishes.Exploded(new Vector2(360, 640));
         Flourishes.BottleCompleted(new Vector2(360, 640), 4);
