@@ -195,5 +195,20 @@ public sealed class EffectFamilyTests
         PoolMgr.Release(fireworks);
     }
 
+    [Fact]
+    public void Under_reduced_motion_a_celebration_shows_no_particles_but_keeps_its_sound_and_its_life()
+    {
+        var (game, bus) = Menu();
+        using var __ = game;
+        MotionSettings.ReduceMotion = true;
+
+        var bomb = Bomb.Spawn(new Vector2(360, 640));
+
+        Assert.False(bomb.Graph!.Visible);
+        Assert.Equal(1, Sounds(bus, "mahjong_炸弹"));
+        game.Run(5.1);
+        Assert.True(bomb.IsInPool());
+    }
+
     private static int Sounds(BusRecorder bus, string sound) => bus.Sent.Count(s => s == "PlayClipSound:" + sound);
 }
