@@ -36,11 +36,11 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>The promo folder served under /promo/.</summary>
     public string PromoFolder => _promo.FullName;
 
-    public static async Task<TestServer> StartAsync(string kind = TestStore.Sqlite, int uploadsPerMinute = 600) =>
-        await StartOnAsync(await TestStore.CreateAsync(kind), ownsStore: true, uploadsPerMinute);
+    public static async Task<TestServer> StartAsync(string kind = TestStore.Sqlite, int uploadsPerMinute = 600, Action<ServerOptions>? adjust = null) =>
+        await StartOnAsync(await TestStore.CreateAsync(kind), ownsStore: true, uploadsPerMinute, adjust);
 
     /// <summary>A server on a store that may be shared with other servers; it drops the store when it owns it.</summary>
-    public static async Task<TestServer> StartOnAsync(TestStore store, bool ownsStore = false, int uploadsPerMinute = 600)
+    public static async Task<TestServer> StartOnAsync(TestStore store, bool ownsStore = false, int uploadsPerMinute = 600, Action<ServerOptions>? adjust = null)
     {
         var promo = Directory.CreateTempSubdirectory("tessaly-promo-test-");
         var options = new ServerOptions
@@ -51,6 +51,7 @@ public sealed class TestServer : IAsyncDisposable
             Urls = "http://127.0.0.1:0",
             UploadsPerMinute = uploadsPerMinute,
         };
+        adjust?.Invoke(options);
         var app = ServerApp.Build(options, builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
         await ServerApp.StartAsync(app);
         return new TestServer(store, ownsStore, app, promo, ServerApp.Addresses(app).Single());

@@ -47,13 +47,16 @@ try
         await servers[i].WaitUntilServingAsync(http, urls[i]);
     var run = new LoadRun(http, urls, options);
     await run.SendUsageRecordsAsync();
+    var cpuBefore = servers.Aggregate(TimeSpan.Zero, (sum, s) => sum + s.CpuTime);
     var result = await run.RunAsync();
+    var serverCpu = servers.Aggregate(TimeSpan.Zero, (sum, s) => sum + s.CpuTime) - cpuBefore;
     servers.ForEach(s => s.Stop());
 
     await using var store = ServerStores.Open(db);
     var lost = await run.CountLostUploadsAsync(store);
     var kind = ServerStores.IsPostgres(db) ? "PostgreSQL" : "SQLite";
     Console.WriteLine(result.Table(kind, lost));
+    Console.WriteLine($"  server processor time {serverCpu.TotalSeconds:0.00} s, {serverCpu.TotalMicroseconds / options.Requests:0} µs a request");
     return result.Errors == 0 && lost == 0 ? 0 : 1;
 }
 finally

@@ -53,6 +53,16 @@ public sealed class ServerProcess : IDisposable
         throw new TimeoutException("the server did not answer within 30 s");
     }
 
+    /// <summary>Processor time the server has used so far (user and system).</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.HasExited ? TimeSpan.Zero : _process.TotalProcessorTime;
+        }
+    }
+
     public void Stop()
     {
         if (_process.HasExited)

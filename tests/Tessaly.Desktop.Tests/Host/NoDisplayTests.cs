@@ -45,9 +45,9 @@ public sealed class NoDisplayTests : IDisposable
     [InlineData(" ", true, "DISPLAY is not set")]
     [InlineData(":5", false, "\":5\" cannot be reached")]
     [InlineData(":5", true, null)]
-    public void The_check_names_what_is_missing(string? display, bool connects, string? missing)
+    public void The_check_names_what_is_missing(string? display, bool listening, string? missing)
     {
-        var said = DisplayCheck.Missing(display, _ => connects);
+        var said = DisplayCheck.Missing(display, _ => listening);
         if (missing is null)
             Assert.Null(said);
         else
@@ -57,10 +57,10 @@ public sealed class NoDisplayTests : IDisposable
     [Fact]
     public void A_display_number_no_server_listens_on_is_not_reached_and_a_running_one_is()
     {
-        Assert.False(DisplayCheck.CanConnect(FreeDisplay()));
-        Assert.False(DisplayCheck.CanConnect("unix" + FreeDisplay() + ".0"));
+        Assert.False(DisplayCheck.IsListening(FreeDisplay()));
+        Assert.False(DisplayCheck.IsListening("unix" + FreeDisplay() + ".0"));
         if (Environment.GetEnvironmentVariable("DISPLAY") is { Length: > 0 } running && running.StartsWith(':'))
-            Assert.True(DisplayCheck.CanConnect(running));
+            Assert.True(DisplayCheck.IsListening(running));
     }
 
     /// <summary>An X display number no server listens on.</summary>

@@ -29,6 +29,7 @@ public sealed class WallTests
         new("Frame.Core.FxUtil", ["Effects.VictoryEffects"], "FxUtil.PlayVictory, the effect helper the game names, plays the victory burst"),
         new("Frame.Startup.AppConfig", ["Services.Ads.AdsSimulation"], "the deployment values hold the ads simulation block; config.json is read in one place"),
         new("Game", ["Effects.EffectHolder", "Effects.PooledEffect", "Effects.VictoryEffects"], "the board, the tools and the end windows show particle effects inside their own views"),
+        new("Game", ["Effects.Bomb", "Effects.DropPop", "Effects.Firework", "Effects.FlareColor"], "the board's flourishes: a splash where a run lands, a colour flare, the bomb, fireworks over a reward level"),
         new("Game", ["Meta.Settings.ColourSymbols"], "the block pictures follow the colour-symbols setting (ColourSymbols.IsOn)"),
         new("Meta.Achievements", ["Effects.VictoryEffects"], "the level-up window plays the victory burst"),
         new("Meta.Settings", ["Effects.ButtonFlashMgr"], "the rating window's button carries the light band"),
@@ -45,6 +46,8 @@ public sealed class WallTests
         new("Game", ["Meta.Challenge.ChallengeData"], "the challenge mode reads the chosen date from ChallengeData and stores the won day's trophy there, as the game names them"),
         new("Meta.Challenge", ["Meta.Menu.NavigationBar"], "the menu's navigation bar sits at the foot of the calendar"),
         new("Meta.Challenge", ["Meta.Coins.CoinFlight"], "a milestone's coins fly to the coin button as every reward's do"),
+        new("Meta.Comforts", ["Game.Board.Block", "Game.Board.BoardRules", "Game.Board.Bottle", "Game.Board.BottleGroup", "Game.Board.LandingReport", "Game.Board.MoveState", "Game.Board.ToolFiring", "Game.Board.ToolSets", "Game.Board.ToolType", "Game.Guide.GuidePanel", "Game.Hint.BoardWatch", "Game.Hint.HintPanel", "Game.Level.LevelFile", "Game.Level.LevelMgr", "Game.Moves.MoveMgr", "Game.Moves.UIMove", "Game.Play.BoardPanel", "Game.Play.HudPanel", "Game.Play.IEndWindows", "Game.Play.TessalyCtrl", "Game.Play.TessalyWnd", "Game.Rules.BoardMgr", "Game.Views.LayoutMgr", "Game.Views.UIBottle", "Meta.Menu.ExitWnd", "Meta.Menu.MenuWnd"],
+            "keyboard play, resume and replay drive the puzzle through its public operations (board model, HUD and board panels, moves, hint, layouts) and answer Escape on the menu and quit windows"),
     ];
 
     private static readonly Assembly Game = typeof(GameContext).Assembly;

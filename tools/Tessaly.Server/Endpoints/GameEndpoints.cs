@@ -21,49 +21,49 @@ public static class GameEndpoints
     public static void Map(WebApplication app)
     {
         app.MapGet(GamePaths.Upload, (HttpContext http, Leaderboard board, CancellationToken cancel) =>
-            Reply(http, () => board.UploadAsync(PlayerRecord.Parse(Log(http, PlayerRecord.MaxWire)), cancel)))
+            Reply(http, () => board.UploadAsync(PlayerRecord.Parse(LogValue(http, PlayerRecord.MaxWire)), cancel)))
             .RequireRateLimiting(UploadLimits.Policy);
 
         app.MapGet(GamePaths.Rank, (HttpContext http, Leaderboard board, CancellationToken cancel) =>
-            Reply(http, async () => (await board.RankAsync(PlayerRecord.Parse(Log(http, PlayerRecord.MaxWire)), cancel).ConfigureAwait(false))
+            Reply(http, async () => (await board.RankAsync(PlayerRecord.Parse(LogValue(http, PlayerRecord.MaxWire)), cancel).ConfigureAwait(false))
                 .ToString(System.Globalization.CultureInfo.InvariantCulture)));
 
         app.MapGet(GamePaths.Around, (HttpContext http, Leaderboard board, CancellationToken cancel) => Reply(http, () =>
         {
-            var (player, count, world) = PlayerRecord.ParseRowRequest(Log(http, PlayerRecord.MaxWire), Leaderboard.MaxAround);
+            var (player, count, world) = PlayerRecord.ParseRowRequest(LogValue(http, PlayerRecord.MaxWire), Leaderboard.MaxAround);
             return board.AroundAsync(player, count, world, cancel);
         }));
 
         app.MapGet(GamePaths.Top, (HttpContext http, Leaderboard board, CancellationToken cancel) => Reply(http, () =>
         {
-            var (player, count, world) = PlayerRecord.ParseRowRequest(Log(http, PlayerRecord.MaxWire), Leaderboard.MaxTop);
+            var (player, count, world) = PlayerRecord.ParseRowRequest(LogValue(http, PlayerRecord.MaxWire), Leaderboard.MaxTop);
             return board.TopAsync(player, count, world, cancel);
         }));
 
         app.MapGet(GamePaths.Usage, (HttpContext http, IServerStore store, TimeProvider time, CancellationToken cancel) => Reply(http, async () =>
         {
-            var usage = UsageRecord.Parse(Log(http, UsageRecord.MaxWire));
+            var usage = UsageRecord.Parse(LogValue(http, UsageRecord.MaxWire));
             await store.RecordUsageAsync(usage, time.GetUtcNow(), cancel).ConfigureAwait(false);
             return "Ok";
         })).RequireRateLimiting(UploadLimits.Policy);
 
         app.MapGet(GamePaths.ErrorLog, (HttpContext http, IServerStore store, TimeProvider time, CancellationToken cancel) => Reply(http, async () =>
         {
-            var text = Fields.Text(Log(http, MaxReport), "report", MaxReport, multiline: true, allowEmpty: false);
+            var text = Fields.Text(LogValue(http, MaxReport), "report", MaxReport, multiline: true, allowEmpty: false);
             await store.AddReportAsync(ReportKind.Error, text, Tag(http), time.GetUtcNow(), cancel).ConfigureAwait(false);
             return "Ok";
         })).RequireRateLimiting(UploadLimits.Policy);
 
         app.MapGet(GamePaths.Feedback, (HttpContext http, IServerStore store, TimeProvider time, CancellationToken cancel) => Reply(http, async () =>
         {
-            var text = Fields.Text(Log(http, MaxFeedback), "feedback", MaxFeedback, multiline: true, allowEmpty: false);
+            var text = Fields.Text(LogValue(http, MaxFeedback), "feedback", MaxFeedback, multiline: true, allowEmpty: false);
             await store.AddReportAsync(ReportKind.Feedback, text, Tag(http), time.GetUtcNow(), cancel).ConfigureAwait(false);
             return "Ok";
         })).RequireRateLimiting(UploadLimits.Policy);
 
         app.MapGet(GamePaths.NewUsers, (HttpContext http, IServerStore store, TimeProvider time, CancellationToken cancel) => Reply(http, async () =>
         {
-            var f = Fields.Split(Log(http, 256), 3, "promo report");
+            var f = Fields.Split(LogValue(http, 256), 3, "promo report");
             var users = Fields.Int(f[0], "new users", 0, 1_000_000);
             var appKey = Fields.Id(f[1], "app key", 64, allowEmpty: true);
             var opens = Fields.Int(f[2], "openings", 0, 1_000_000);
@@ -74,7 +74,7 @@ public static class GameEndpoints
         app.MapGet(GamePaths.Health, () => Results.Text("ok"));
     }
 
-    private static string Log(HttpContext http, int maxChars) => RawQuery.Require(http.Request.QueryString.Value, "log", maxChars);
+    private static string LogValue(HttpContext http, int maxChars) => RawQuery.Require(http.Request.QueryString.Value, "log", maxChars);
 
     private static string Tag(HttpContext http) =>
         Fields.Text(RawQuery.Get(http.Request.QueryString.Value, "apkName", MaxTag) ?? "", "apkName", MaxTag);

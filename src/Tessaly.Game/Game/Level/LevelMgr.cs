@@ -65,7 +65,7 @@ public static class LevelMgr
     /// The date of the daily challenge being played instead of the level path, or none: the board
     /// comes from the challenge pool, and winning it raises no level.
     /// </summary>
-    public static DateOnly? challengeDate { get => State.challengeDate; set => State.challengeDate = value; }
+    public static DateOnly? ChallengeDate { get => State.ChallengeDate; set => State.ChallengeDate = value; }
 
     /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
     public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
@@ -128,7 +128,7 @@ public static class LevelMgr
         levelOver = false;
         lastActionTime = Now();
         SetAddedSlots(0);
-        levelData = challengeDate is { } date ? ReadChallenge(date) : ReadLevel(GetLevel());
+        levelData = ChallengeDate is { } date ? ReadChallenge(date) : ReadLevel(GetLevel());
         if (levelData == null)
         {
             BoardMgr.ClearBoard();
@@ -187,7 +187,7 @@ public static class LevelMgr
         public bool boardReady;
         public float lastActionTime;
         public BirdJson? levelData;
-        public DateOnly? challengeDate;
+        public DateOnly? ChallengeDate;
         public UIComponent? boardRoot;
     }
 }

@@ -56,7 +56,7 @@ public sealed class HudPanel
     {
         var level = LevelMgr.GetLevel();
         BlockArt.Select(_addBtn?.GetController("_Status"), 0);
-        if (LevelMgr.challengeDate is { } date)
+        if (LevelMgr.ChallengeDate is { } date)
         {
             // A daily challenge is titled by its day and is no level of the path.
             _lvLab?.MTextFormat("{0}{1}日", LangText.Get(TimeUtil.MonthNames[date.Month - 1]), date.Day);

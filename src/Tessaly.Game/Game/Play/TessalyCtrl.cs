@@ -44,9 +44,9 @@ public sealed class TessalyCtrl : GameCoreCtrl
         {
             var answer = (m as MsgCallBackBool)?._Cb;
             // A lost challenge goes back to the calendar instead of starting the board again.
-            EndWindows.OpenContinue(LevelMgr.challengeDate == null ? answer : yes =>
+            EndWindows.OpenContinue(LevelMgr.ChallengeDate == null ? answer : yes =>
             {
-                if (yes || LevelMgr.challengeDate == null)
+                if (yes || LevelMgr.ChallengeDate == null)
                     answer?.Invoke(yes);
                 else
                     LeaveChallenge();
@@ -55,7 +55,7 @@ public sealed class TessalyCtrl : GameCoreCtrl
         });
         AddHandler(MsgID.OpenTessalyGameOver, m =>
         {
-            if (LevelMgr.challengeDate != null)
+            if (LevelMgr.ChallengeDate != null)
                 WinChallenge();
             else
                 EndWindows.OpenGameOver((m as MsgCallBackBool)?._Cb);
@@ -71,7 +71,7 @@ public sealed class TessalyCtrl : GameCoreCtrl
 
     private IMsgRst? OnOpenTessaly(IMsg msg)
     {
-        LevelMgr.challengeDate = null;
+        LevelMgr.ChallengeDate = null;
         return Open(msg);
     }
 
@@ -86,8 +86,8 @@ public sealed class TessalyCtrl : GameCoreCtrl
     /// <summary>Leaving the game: a daily challenge left unwon writes nothing and goes back to its calendar.</summary>
     private IMsgRst? OnCloseTessaly(IMsg msg)
     {
-        var challenge = LevelMgr.challengeDate != null;
-        LevelMgr.challengeDate = null;
+        var challenge = LevelMgr.ChallengeDate != null;
+        LevelMgr.ChallengeDate = null;
         MoveMgr.ClearMoves();
         BoardMgr.ClearBoard();
         _wnd?.Close();
@@ -98,12 +98,12 @@ public sealed class TessalyCtrl : GameCoreCtrl
     }
 
     /// <summary>
-    /// Plays the day the calendar left in <see cref="ChallengeData.chosenDate"/> in the game window: its
+    /// Plays the day the calendar left in <see cref="ChallengeData.ChosenDate"/> in the game window: its
     /// board from the challenge pool, titled by its date; the level path is not touched.
     /// </summary>
     private IMsgRst? OnChallenge(IMsg msg)
     {
-        var code = ChallengeData.chosenDate;
+        var code = ChallengeData.ChosenDate;
         if (ChallengeData.DateOf(code) is not { } date || LevelMgr.ReadChallenge(date) is null)
         {
             EngineLog.Error("SudokuChallenge: no board for the chosen date " + code + "; back to the calendar.");
@@ -112,7 +112,7 @@ public sealed class TessalyCtrl : GameCoreCtrl
             return null;
         }
         _challengeCode = code;
-        LevelMgr.challengeDate = date;
+        LevelMgr.ChallengeDate = date;
         MsgHelper.SendNil(MsgID.ChallengeAdd);
         MsgHelper.LogEvent("challenge_start", code.ToString(CultureInfo.InvariantCulture));
         return Open(msg);
@@ -132,7 +132,7 @@ public sealed class TessalyCtrl : GameCoreCtrl
         BoardMgr.ToolShow.Victory();
         UITween.DelayedCall(VictorySeconds, () =>
         {
-            if (LevelMgr.challengeDate == null)
+            if (LevelMgr.ChallengeDate == null)
                 return;
             LeaveChallenge();
             if (coins > 0)

@@ -56,7 +56,7 @@ public sealed class TessalyWnd : BaseWnd
         MsgHelper.SendNil(MsgID.CloseMenu);
         LevelMgr.LoadLevel();
         // The tutorial belongs to the level path; a daily challenge plays without it.
-        if (LevelMgr.challengeDate == null)
+        if (LevelMgr.ChallengeDate == null)
             Guide?.OnLevelStart();
         else
             Guide?.HideTips();

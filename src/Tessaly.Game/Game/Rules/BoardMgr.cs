@@ -236,7 +236,7 @@ public static class BoardMgr
     {
         LevelMgr.levelOver = true;
         var level = LevelMgr.GetLevel();
-        var challenge = LevelMgr.challengeDate != null;
+        var challenge = LevelMgr.ChallengeDate != null;
         if (!challenge)
             MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
         LevelMgr.ClearRecord(true);

@@ -11,23 +11,22 @@ namespace Tessaly.Game.Meta.Challenge;
 /// coin award, each window made on its first need and reused; keeps the per-day counter. The
 /// challenge itself is played by the puzzle on <c>SudokuChallenge</c>.
 /// </summary>
-#pragma warning disable IDE1006 // the game's own names
 public sealed class ChallengeCtrl : BaseCtrl, IMgr
 {
-    public ChallengeWnd? wnd { get; private set; }
+    public ChallengeWnd? Wnd { get; private set; }
 
-    public ChallengeMonthWnd? monthWnd { get; private set; }
+    public ChallengeMonthWnd? MonthWnd { get; private set; }
 
-    public ChallengeJieshaoWnd? jieshaoWnd { get; private set; }
+    public ChallengeJieshaoWnd? JieshaoWnd { get; private set; }
 
-    public ChallengeAwardWnd? awardWnd { get; private set; }
+    public ChallengeAwardWnd? AwardWnd { get; private set; }
 
     public void InitMgr()
     {
         AddHandler(MsgID.Challenge, _ =>
         {
-            wnd ??= new ChallengeWnd();
-            wnd.Open();
+            Wnd ??= new ChallengeWnd();
+            Wnd.Open();
             return MsgRstInt.Create1();
         });
         // The menu's badge: true while today's challenge is still to be won.
@@ -41,23 +40,22 @@ public sealed class ChallengeCtrl : BaseCtrl, IMgr
         });
         AddHandler(MsgID.ChallengeAward, msg =>
         {
-            awardWnd ??= new ChallengeAwardWnd();
-            awardWnd.Open();
-            awardWnd.SetAmount((msg as MsgInt)?.Value ?? 0);
+            AwardWnd ??= new ChallengeAwardWnd();
+            AwardWnd.Open();
+            AwardWnd.SetAmount((msg as MsgInt)?.Value ?? 0);
             return null;
         });
         AddHandler(MsgID.ChallengeMonth, _ =>
         {
-            monthWnd ??= new ChallengeMonthWnd();
-            monthWnd.Open();
+            MonthWnd ??= new ChallengeMonthWnd();
+            MonthWnd.Open();
             return null;
         });
         AddHandler(MsgID.ChallengeJieShao, _ =>
         {
-            jieshaoWnd ??= new ChallengeJieshaoWnd();
-            jieshaoWnd.Open();
+            JieshaoWnd ??= new ChallengeJieshaoWnd();
+            JieshaoWnd.Open();
             return null;
         });
     }
 }
-#pragma warning restore IDE1006

@@ -31,9 +31,7 @@ public static class ChallengeData
     public const int FullMonthCoins = 300;
 
     /// <summary>The date code of the challenge being started, read by the mode that plays it.</summary>
-#pragma warning disable IDE1006 // the game's own name
-    public static int chosenDate { get => State.chosenDate; set => State.chosenDate = value; }
-#pragma warning restore IDE1006
+    public static int ChosenDate { get => State.ChosenDate; set => State.ChosenDate = value; }
 
     /// <summary>The date code of a calendar day.</summary>
     public static int DateCode(int year, int month, int day) => (year * 10000) + (month * 100) + day;
@@ -92,7 +90,7 @@ public static class ChallengeData
         if (DateOf(code) is not { } date || GetTrophy(code) > 0)
             return 0;
         SetTrophy(code, 1);
-        State.newTrophy = code;
+        State.NewTrophy = code;
         var count = MonthTrophies(date.Year, date.Month);
         var coins = 0;
         foreach (var (trophies, pay) in Milestones)
@@ -106,13 +104,13 @@ public static class ChallengeData
     }
 
     /// <summary>The day whose trophy was won since the calendar last showed it (0: none), left in place.</summary>
-    public static int NewTrophy() => State.newTrophy;
+    public static int NewTrophy() => State.NewTrophy;
 
     /// <summary>The day whose trophy was won since the calendar last showed it (0: none), taken once.</summary>
     public static int TakeNewTrophy()
     {
-        var code = State.newTrophy;
-        State.newTrophy = 0;
+        var code = State.NewTrophy;
+        State.NewTrophy = 0;
         return code;
     }
 
@@ -122,14 +120,14 @@ public static class ChallengeData
 
     private static PerGame State => GameContext.Current.Get<PerGame>();
 
-    private static Dictionary<int, int> Trophies => State.trophies;
+    private static Dictionary<int, int> Trophies => State.Trophies;
 
     private static void Load()
     {
         var state = State;
-        if (state.loaded)
+        if (state.Loaded)
             return;
-        state.loaded = true;
+        state.Loaded = true;
         var text = PlayerPrefsMgr.GetString(TrophiesKey);
         if (string.IsNullOrEmpty(text))
             return;
@@ -149,9 +147,9 @@ public static class ChallengeData
     /// <summary>What each game keeps of its own (see <see cref="GameContext"/>): the trophies are read once per run.</summary>
     private sealed class PerGame
     {
-        public readonly Dictionary<int, int> trophies = [];
-        public bool loaded;
-        public int chosenDate;
-        public int newTrophy;
+        public readonly Dictionary<int, int> Trophies = [];
+        public bool Loaded;
+        public int ChosenDate;
+        public int NewTrophy;
     }
 }

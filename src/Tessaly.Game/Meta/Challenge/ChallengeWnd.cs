@@ -10,11 +10,10 @@ using Tessaly.UI;
 namespace Tessaly.Game.Meta.Challenge;
 
 /// <summary>
-/// The calendar of daily challenges: the days of one month of this year, each with its trophy
-/// or its state (missed, today, to come), the month's trophy and bar, and one action for the
+/// The calendar of daily challenges: the days of one Month of this Year, each with its trophy
+/// or its state (missed, today, to come), the Month's trophy and bar, and one action for the
 /// selected day: play today, replay a missed day after a video, or play a won day again.
 /// </summary>
-#pragma warning disable IDE1006 // the game's own names
 public sealed class ChallengeWnd : BaseWnd
 {
     /// <summary>Pages of a cell's "_Select".</summary>
@@ -29,29 +28,29 @@ public sealed class ChallengeWnd : BaseWnd
     private UIObject? _leftBtn;
     private UIObject? _rightBtn;
 
-    public NavigationBar? navigation { get; private set; }
+    public NavigationBar? Navigation { get; private set; }
 
-    public int year { get; private set; }
+    public int Year { get; private set; }
 
-    public int month { get; private set; }
+    public int Month { get; private set; }
 
-    /// <summary>Blank cells before the first of the shown month: its weekday, Sunday = 0.</summary>
-    public int leadingBlanks { get; private set; }
+    /// <summary>Blank Cells before the first of the shown Month: its weekday, Sunday = 0.</summary>
+    public int LeadingBlanks { get; private set; }
 
-    public int daysInMonth { get; private set; }
+    public int DaysInMonth { get; private set; }
 
-    public int selectedDay { get; private set; }
+    public int SelectedDay { get; private set; }
 
-    public int todayCode { get; private set; }
+    public int TodayCode { get; private set; }
 
-    /// <summary>Days of the shown month with a trophy.</summary>
-    public int trophyCount { get; private set; }
+    /// <summary>Days of the shown Month with a trophy.</summary>
+    public int TrophyCount { get; private set; }
 
     /// <summary>The date code the action buttons play.</summary>
-    public int currentDate { get; private set; }
+    public int CurrentDate { get; private set; }
 
-    /// <summary>One value per cell: -1 for a leading blank, then the days 1 … <see cref="daysInMonth"/>.</summary>
-    public IReadOnlyList<int> cells => _cells;
+    /// <summary>One value per cell: -1 for a leading blank, then the days 1 … <see cref="DaysInMonth"/>.</summary>
+    public IReadOnlyList<int> Cells => _cells;
 
     public override string PackageName() => Package;
 
@@ -60,13 +59,13 @@ public sealed class ChallengeWnd : BaseWnd
     /// <summary>No banner under the calendar.</summary>
     public override byte GetLayer() => 0;
 
-    /// <summary>The weekday of the first of a month from any day of it and that day's weekday (Sunday = 0).</summary>
-    public static int LeadingBlanks(int weekday, int day) => (weekday - (day % 7) + 8) % 7;
+    /// <summary>The weekday of the first of a Month from any day of it and that day's weekday (Sunday = 0).</summary>
+    public static int FirstWeekday(int weekday, int day) => (weekday - (day % 7) + 8) % 7;
 
     public override bool OnOpen()
     {
         var ui = GetComponent()!;
-        navigation = new NavigationBar(ui.GetChild<UIComponent>("_Menu") ?? ui, Close, NavPage.CHALLENGE);
+        Navigation = new NavigationBar(ui.GetChild<UIComponent>("_Menu") ?? ui, Close, NavPage.CHALLENGE);
         _playBtn = ui.GetChild<UIButton>("_PlayBtn");
         _lookAdsBtn = ui.GetChild<UIButton>("_LookAdsBtn");
         _completeBtn = ui.GetChild<UIButton>("_CompleteBtn");
@@ -79,13 +78,13 @@ public sealed class ChallengeWnd : BaseWnd
         _completeBtn?.Click += _ => Play();
 
         var today = TimeUtil.Now.LocalNow;
-        year = today.Year;
-        month = today.Month;
-        selectedDay = today.Day;
-        todayCode = ChallengeData.DateCode(today);
-        currentDate = todayCode;
-        leadingBlanks = LeadingBlanks((int)today.DayOfWeek, today.Day);
-        daysInMonth = DateTime.DaysInMonth(year, month);
+        Year = today.Year;
+        Month = today.Month;
+        SelectedDay = today.Day;
+        TodayCode = ChallengeData.DateCode(today);
+        CurrentDate = TodayCode;
+        LeadingBlanks = FirstWeekday((int)today.DayOfWeek, today.Day);
+        DaysInMonth = DateTime.DaysInMonth(Year, Month);
 
         var calendar = ui.GetChild<UIComponent>("_Calendar");
         _list = calendar?.GetChild<UIList>("_List");
@@ -106,17 +105,17 @@ public sealed class ChallengeWnd : BaseWnd
         return base.OnOpen();
     }
 
-    /// <summary>Back from winning a day of another month of this year, the calendar shows that month with the day selected.</summary>
+    /// <summary>Back from winning a day of another Month of this Year, the calendar shows that Month with the day selected.</summary>
     private void ShowWonMonth()
     {
         var won = ChallengeData.NewTrophy();
-        if (won / 10000 != year || won / 100 % 100 == month || ChallengeData.DateOf(won) is not { } date)
+        if (won / 10000 != Year || won / 100 % 100 == Month || ChallengeData.DateOf(won) is not { } date)
             return;
-        month = date.Month;
-        leadingBlanks = (int)new DateTime(year, month, 1).DayOfWeek;
-        daysInMonth = DateTime.DaysInMonth(year, month);
-        selectedDay = date.Day;
-        currentDate = won;
+        Month = date.Month;
+        LeadingBlanks = (int)new DateTime(Year, Month, 1).DayOfWeek;
+        DaysInMonth = DateTime.DaysInMonth(Year, Month);
+        SelectedDay = date.Day;
+        CurrentDate = won;
         BuildMonth();
     }
 
@@ -128,13 +127,13 @@ public sealed class ChallengeWnd : BaseWnd
         CelebrateNewTrophy();
     }
 
-    /// <summary>A trophy just won springs onto its day, and the month's bar fills up to it.</summary>
+    /// <summary>A trophy just won springs onto its day, and the Month's bar fills up to it.</summary>
     private void CelebrateNewTrophy()
     {
         var code = ChallengeData.TakeNewTrophy();
-        if (code / 100 != (year * 100) + month || _list == null)
+        if (code / 100 != (Year * 100) + Month || _list == null)
             return;
-        var index = leadingBlanks + (code % 100) - 1;
+        var index = LeadingBlanks + (code % 100) - 1;
         if (index < 0 || index >= _list.NumItems)
             return;
         var cell = _list.GetItem(index);
@@ -142,8 +141,8 @@ public sealed class ChallengeWnd : BaseWnd
         cell.TweenScale(System.Numerics.Vector2.One, 0.45f).SetEase(Tessaly.UI.Tweening.EaseType.BackOut);
         if (GetComponent()?.GetChild("_Bar") is UIProgressBar bar)
         {
-            bar.Value = trophyCount - 1;
-            bar.TweenValue(trophyCount, 0.5f);
+            bar.Value = TrophyCount - 1;
+            bar.TweenValue(TrophyCount, 0.5f);
         }
         MsgHelper.PlaySound("通用-礼包奖励1");
     }
@@ -155,64 +154,64 @@ public sealed class ChallengeWnd : BaseWnd
         _lookAdsBtn?._MText = "挑战";
         _completeBtn?._MText = "已完成";
         ShowMonthName();
-        navigation?.ChangeLge();
+        Navigation?.ChangeLge();
     }
 
     /// <summary>A click on a cell: that day becomes the selected one and the action fits it.</summary>
     public void Select(int day)
     {
-        selectedDay = day;
+        SelectedDay = day;
         if (day <= 0)
             return;
-        currentDate = ChallengeData.DateCode(year, month, day);
+        CurrentDate = ChallengeData.DateCode(Year, Month, day);
         ShowButtons();
         _list?.RefreshItems();
     }
 
-    /// <summary>The previous (-1) or next (+1) month of this year; the selected day number stays.</summary>
+    /// <summary>The previous (-1) or next (+1) Month of this Year; the selected day number stays.</summary>
     public void ChangeMonth(int step)
     {
-        month = step < 0 ? Math.Max(month - 1, 1) : Math.Min(month + 1, 12);
-        leadingBlanks = (int)new DateTime(year, month, 1).DayOfWeek;
-        daysInMonth = DateTime.DaysInMonth(year, month);
+        Month = step < 0 ? Math.Max(Month - 1, 1) : Math.Min(Month + 1, 12);
+        LeadingBlanks = (int)new DateTime(Year, Month, 1).DayOfWeek;
+        DaysInMonth = DateTime.DaysInMonth(Year, Month);
         BuildMonth();
-        // The action follows the selected day of the month now shown: a missed day there still asks for its video.
+        // The action follows the selected day of the Month now shown: a missed day there still asks for its video.
         ShowButtons();
     }
 
     /// <summary>Plays the selected day: the calendar closes and the puzzle plays that day's challenge.</summary>
     public void Play()
     {
-        currentDate = ChallengeData.DateCode(year, month, selectedDay);
+        CurrentDate = ChallengeData.DateCode(Year, Month, SelectedDay);
         Close();
-        ChallengeData.chosenDate = currentDate;
+        ChallengeData.ChosenDate = CurrentDate;
         MsgHelper.SendNil(MsgID.SudokuChallenge);
     }
 
     private void BuildMonth()
     {
         _cells.Clear();
-        for (var i = 0; i < leadingBlanks; i++)
+        for (var i = 0; i < LeadingBlanks; i++)
             _cells.Add(-1);
-        for (var day = 1; day <= daysInMonth; day++)
+        for (var day = 1; day <= DaysInMonth; day++)
             _cells.Add(day);
-        var current = todayCode / 100 % 100;
-        _rightBtn?.Visible = month < current;
-        _leftBtn?.Visible = month > 1;
+        var current = TodayCode / 100 % 100;
+        _rightBtn?.Visible = Month < current;
+        _leftBtn?.Visible = Month > 1;
         Refresh();
     }
 
     private void Refresh()
     {
-        trophyCount = ChallengeData.MonthTrophies(year, month);
+        TrophyCount = ChallengeData.MonthTrophies(Year, Month);
         _list?.NumItems = _cells.Count;
         ShowMonthName();
         var ui = GetComponent();
-        ui?.GetChild("_Icon")?.Icon = TrophyPicture(month, trophyCount < daysInMonth ? 2 : 1);
+        ui?.GetChild("_Icon")?.Icon = TrophyPicture(Month, TrophyCount < DaysInMonth ? 2 : 1);
         if (ui?.GetChild("_Bar") is UIProgressBar bar)
         {
-            bar.Max = daysInMonth;
-            bar.Value = trophyCount;
+            bar.Max = DaysInMonth;
+            bar.Value = TrophyCount;
         }
     }
 
@@ -222,23 +221,23 @@ public sealed class ChallengeWnd : BaseWnd
     /// <summary>The package of the challenge's pictures (its windows are components of the game's package).</summary>
     public const string PicturePackage = "Challenge";
 
-    /// <summary>The picture of a month's trophy: 1 won, 2 still to win (calendar and introduction); 3 not won, 4 won (month view).</summary>
+    /// <summary>The picture of a Month's trophy: 1 won, 2 still to win (calendar and introduction); 3 not won, 4 won (Month view).</summary>
     public static string TrophyPicture(int month, int look) =>
         "ui://" + PicturePackage + "/mrtz_jb" + month.ToString(CultureInfo.InvariantCulture) + "_" + look.ToString(CultureInfo.InvariantCulture);
 
     private void ShowMonthName() =>
-        _monthLab?.Text = LangText.Get(TimeUtil.MonthNames[month - 1]) + " " + year.ToString(CultureInfo.InvariantCulture);
+        _monthLab?.Text = LangText.Get(TimeUtil.MonthNames[Month - 1]) + " " + Year.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The cell's page from its day's trophy and its place against today and the selection.</summary>
     public int CellPage(int day)
     {
-        var code = ChallengeData.DateCode(year, month, day);
-        var selected = day == selectedDay;
+        var code = ChallengeData.DateCode(Year, Month, day);
+        var selected = day == SelectedDay;
         if (ChallengeData.GetTrophy(code) > 0)
             return selected ? TrophySelectedPage : TrophyPage;
-        if (code < todayCode)
+        if (code < TodayCode)
             return selected ? PastSelectedPage : PastPage;
-        if (code == todayCode)
+        if (code == TodayCode)
             return selected ? TodaySelectedPage : TodayPage;
         return FuturePage;
     }
@@ -269,15 +268,15 @@ public sealed class ChallengeWnd : BaseWnd
         _playBtn?.Visible = false;
         _lookAdsBtn?.Visible = false;
         _completeBtn?.Visible = false;
-        if (selectedDay <= 0 || selectedDay > daysInMonth)
+        if (SelectedDay <= 0 || SelectedDay > DaysInMonth)
             return;
-        var code = ChallengeData.DateCode(year, month, selectedDay);
+        var code = ChallengeData.DateCode(Year, Month, SelectedDay);
         if (ChallengeData.GetTrophy(code) > 0)
         {
             _completeBtn?.Visible = true;
             return;
         }
-        if (code < todayCode)
+        if (code < TodayCode)
         {
             _lookAdsBtn?.Visible = true;
             return;
@@ -285,7 +284,6 @@ public sealed class ChallengeWnd : BaseWnd
         if (_playBtn == null)
             return;
         _playBtn.Visible = true;
-        _playBtn.Enabled = code == todayCode;
+        _playBtn.Enabled = code == TodayCode;
     }
 }
-#pragma warning restore IDE1006

@@ -1,5 +1,6 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
@@ -42,8 +43,12 @@ public sealed class SettingWnd : BaseWnd
         FindChild<UIButton>("_CantactUsBtn")?._MText = "联系我们";
         FindChild<UIButton>("_PrivacyBtn")?._MText = "隐私权";
         FindChild<UIButton>("_OptionsBtn")?._MText = "游戏选项";
+        FindChild<UIText>("_AdsNetwork")?._MText = AdsNetworkText();
         MsgHelper.ShowInterstitialBelow(null, 0);
     }
+
+    /// <summary>The line that says which ad network is in use.</summary>
+    public static string AdsNetworkText() => AppConfig.Current.AdNetwork == "simulated" ? "广告：模拟广告" : "广告：无，奖励直接发放";
 
     /// <summary>Moves the shown rows up into the places of the hidden ones, keeping the designed spacing; the plate shrinks to fit.</summary>
     private void CloseUpRows()
@@ -67,6 +72,8 @@ public sealed class SettingWnd : BaseWnd
             row.Y = y;
             y += step;
         }
+        // The ad-network line keeps its gap under the last shown row.
+        FindChild<UIObject>("_AdsNetwork")?.Y = y - step + first.Height + 4;
         if (hidden == 0)
             return;
         if (FindChild<UIObject>("_Plate") is { } plate)

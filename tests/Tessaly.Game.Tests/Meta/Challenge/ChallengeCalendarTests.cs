@@ -17,7 +17,7 @@ public sealed class ChallengeCalendarTests
     [InlineData(0, 7, 1)]  // Sunday the 7th: the first was a Monday
     [InlineData(3, 31, 1)] // Wednesday the 31st
     public void The_leading_blanks_are_the_weekday_of_the_first(int weekday, int day, int blanks) =>
-        Assert.Equal(blanks, ChallengeWnd.LeadingBlanks(weekday, day));
+        Assert.Equal(blanks, ChallengeWnd.FirstWeekday(weekday, day));
 
     [Fact]
     public void On_Thursday_15_February_2024_the_month_opens_with_four_blank_cells()
@@ -25,9 +25,9 @@ public sealed class ChallengeCalendarTests
         using var game = ChallengeGame.At(new DateTime(2024, 2, 15));
         var calendar = ChallengeGame.OpenCalendar(game);
 
-        Assert.Equal(4, calendar.leadingBlanks);
-        Assert.Equal([-1, -1, -1, -1, 1, 2], calendar.cells.Take(6));
-        Assert.Equal(4 + 29, calendar.cells.Count);
+        Assert.Equal(4, calendar.LeadingBlanks);
+        Assert.Equal([-1, -1, -1, -1, 1, 2], calendar.Cells.Take(6));
+        Assert.Equal(4 + 29, calendar.Cells.Count);
         var list = calendar.GetComponent()!.GetChild<UIList>("_Calendar._List")!;
         Assert.Equal(33, list.NumItems);
         Assert.False(list.GetItem(3).Visible);
@@ -36,7 +36,7 @@ public sealed class ChallengeCalendarTests
         // The first sits in the Thursday column: the fifth of seven.
         Assert.Equal(list.GetItem(0).X + (4 * (list.GetItem(1).X - list.GetItem(0).X)), list.GetItem(4).X, 0.01);
         Assert.Equal("February 2024", calendar.GetComponent()!.GetChild("_Calendar._MonthLab")!.Text);
-        Assert.Equal(20240215, calendar.todayCode);
+        Assert.Equal(20240215, calendar.TodayCode);
     }
 
     [Fact]
@@ -46,22 +46,22 @@ public sealed class ChallengeCalendarTests
         var calendar = ChallengeGame.OpenCalendar(game);
         var left = calendar.FindChild<UIObject>("_LeftBtn")!;
         var right = calendar.FindChild<UIObject>("_RightBtn")!;
-        Assert.Equal((3, true, false), (calendar.month, left.Visible, right.Visible));
+        Assert.Equal((3, true, false), (calendar.Month, left.Visible, right.Visible));
 
         game.Click(left);
-        Assert.Equal((2, true, true), (calendar.month, left.Visible, right.Visible));
-        Assert.Equal(4, calendar.leadingBlanks); // 1 February 2024 was a Thursday
-        Assert.Equal(29, calendar.daysInMonth);
+        Assert.Equal((2, true, true), (calendar.Month, left.Visible, right.Visible));
+        Assert.Equal(4, calendar.LeadingBlanks); // 1 February 2024 was a Thursday
+        Assert.Equal(29, calendar.DaysInMonth);
         game.Click(left);
-        Assert.Equal((1, false, true), (calendar.month, left.Visible, right.Visible));
-        Assert.Equal(1, calendar.leadingBlanks);
+        Assert.Equal((1, false, true), (calendar.Month, left.Visible, right.Visible));
+        Assert.Equal(1, calendar.LeadingBlanks);
         calendar.ChangeMonth(-1);
-        Assert.Equal(1, calendar.month);
+        Assert.Equal(1, calendar.Month);
 
         game.Click(right);
         game.Click(right);
-        Assert.Equal((3, true, false), (calendar.month, left.Visible, right.Visible));
-        Assert.Equal(2024, calendar.year);
+        Assert.Equal((3, true, false), (calendar.Month, left.Visible, right.Visible));
+        Assert.Equal(2024, calendar.Year);
     }
 
     [Fact]
@@ -76,7 +76,7 @@ public sealed class ChallengeCalendarTests
         Assert.Equal((0, 3, 6, 2, 3), (ChallengeGame.Page(calendar, 4), ChallengeGame.Page(calendar, 5), ChallengeGame.Page(calendar, 10),
             ChallengeGame.Page(calendar, 20), ChallengeGame.Page(calendar, 12)));
         Assert.Equal("_PlayBtn", ChallengeGame.Action(calendar));
-        Assert.Equal(2, calendar.trophyCount);
+        Assert.Equal(2, calendar.TrophyCount);
         Assert.Equal(2, calendar.GetComponent()!.GetChild<UIProgressBar>("_Bar")!.Value);
         Assert.Equal(31, calendar.GetComponent()!.GetChild<UIProgressBar>("_Bar")!.Max);
         Assert.Equal("ui://Challenge/mrtz_jb3_2", calendar.GetComponent()!.GetChild("_Icon")!.Icon);
@@ -92,8 +92,8 @@ public sealed class ChallengeCalendarTests
         foreach (var (day, page, action) in cases)
         {
             game.Click(ChallengeGame.Cell(calendar, day));
-            Assert.Equal((day, page, action), (calendar.selectedDay, ChallengeGame.Page(calendar, day), ChallengeGame.Action(calendar)));
-            Assert.Equal(20240300 + day, calendar.currentDate);
+            Assert.Equal((day, page, action), (calendar.SelectedDay, ChallengeGame.Page(calendar, day), ChallengeGame.Action(calendar)));
+            Assert.Equal(20240300 + day, calendar.CurrentDate);
             // Today falls back to its plain state while another day is selected.
             if (day != 10)
                 Assert.Equal(ChallengeWnd.TodayPage, ChallengeGame.Page(calendar, 10));
@@ -108,7 +108,7 @@ public sealed class ChallengeCalendarTests
         game.Click(ChallengeGame.Cell(calendar, 10));
         game.Click(calendar.FindChild<UIObject>("_LeftBtn"));
 
-        Assert.Equal((2, 10), (calendar.month, calendar.selectedDay));
+        Assert.Equal((2, 10), (calendar.Month, calendar.SelectedDay));
         Assert.Equal(ChallengeWnd.PastSelectedPage, ChallengeGame.Page(calendar, 10));
         Assert.Equal(ChallengeWnd.PastPage, ChallengeGame.Page(calendar, 11));
         // A missed day of February still asks for its video.
@@ -172,7 +172,7 @@ public sealed class ChallengeCalendarTests
         using var game = ChallengeGame.At(new DateTime(2024, 3, 10), store);
         var calendar = ChallengeGame.OpenCalendar(game);
 
-        Assert.Equal(0, calendar.trophyCount);
+        Assert.Equal(0, calendar.TrophyCount);
         Assert.Equal(ChallengeWnd.PastPage, ChallengeGame.Page(calendar, 5));
         Assert.True(log.Has(LogLevel.Error, "\"CHALLENGE_DATA\" cannot be read"));
         Assert.Equal("{\"keys\":[20240305,", ChallengeGame.Stored());

@@ -27,14 +27,14 @@ internal static class ChallengeGame
     {
         Assert.Equal(1, MsgHelper.SendNil(MsgID.Challenge)!.GetInt());
         game.Run(0.6);
-        return Assert.IsType<ChallengeCtrl>(game.Ctrl<ChallengeCtrl>()).wnd!;
+        return Assert.IsType<ChallengeCtrl>(game.Ctrl<ChallengeCtrl>()).Wnd!;
     }
 
     /// <summary>The cell of a day of the shown month.</summary>
     public static UIButton Cell(ChallengeWnd calendar, int day)
     {
         var list = calendar.GetComponent()!.GetChild<UIList>("_Calendar._List")!;
-        var cell = (UIButton)list.GetItem(calendar.leadingBlanks + day - 1);
+        var cell = (UIButton)list.GetItem(calendar.LeadingBlanks + day - 1);
         Assert.Equal(day, cell.Data);
         return cell;
     }

@@ -55,8 +55,8 @@ public sealed class ChallengeModeTests
         Assert.True(MsgHelper.SendNil(MsgID.IsChallengeDay)!.GetBool());
         var window = StartToday(game, calendar);
 
-        Assert.Equal(20240310, ChallengeData.chosenDate);
-        Assert.Equal(new DateOnly(2024, 3, 10), LevelMgr.challengeDate);
+        Assert.Equal(20240310, ChallengeData.ChosenDate);
+        Assert.Equal(new DateOnly(2024, 3, 10), LevelMgr.ChallengeDate);
         Assert.Equal("March 10", window.GetComponent()!.GetChild("_LvLab")!.Text);
         Assert.Equal(1, MsgHelper.SendNil(MsgID.ChallengeNum)!.GetInt());
         var file = ChallengeBoards.Load(Tessaly.Engine.Assets.AssetStore.Default, new DateOnly(2024, 3, 10), out _)!;
@@ -75,14 +75,14 @@ public sealed class ChallengeModeTests
         Assert.Equal("_CompleteBtn", ChallengeGame.Action(calendar));
         Assert.Equal("ui://Challenge/mrtz_jb3_2", calendar.GetComponent()!.GetChild("_Icon")!.Icon);
         Assert.Equal(40, LevelMgr.GetLevel());
-        Assert.Null(LevelMgr.challengeDate);
+        Assert.Null(LevelMgr.ChallengeDate);
         Assert.False(window.IsAlive());
         Assert.Contains(game.OpenWindows, w => w is MenuWnd);
         Assert.Single(bus.Sent, "CompleteTask:CompleteChallenge,1");
         Assert.Equal(0, bus.Count("UmengLvEnter") + bus.Count("UmengLvSuccess"));
         Assert.False(MsgHelper.SendNil(MsgID.IsChallengeDay)!.GetBool());
         // One trophy is no milestone: no award.
-        Assert.Null(game.Ctrl<ChallengeCtrl>().awardWnd);
+        Assert.Null(game.Ctrl<ChallengeCtrl>().AwardWnd);
 
         // The month view shows it too, in the current month's bar.
         game.Tap(calendar, "_JiangBei");
@@ -130,7 +130,7 @@ public sealed class ChallengeModeTests
         Assert.Equal("", ChallengeGame.Stored());
         Assert.Equal(ChallengeWnd.TodaySelectedPage, ChallengeGame.Page(calendar, 10));
         Assert.Equal(40, LevelMgr.GetLevel());
-        Assert.Null(LevelMgr.challengeDate);
+        Assert.Null(LevelMgr.ChallengeDate);
 
         // The level path afterwards is the level path again.
         MsgHelper.SendNil(MsgID.OpenTessaly);
@@ -154,7 +154,7 @@ public sealed class ChallengeModeTests
 
         Assert.Empty(answers); // the board's own answer would start it again
         Assert.Same(calendar, game.Top);
-        Assert.Null(LevelMgr.challengeDate);
+        Assert.Null(LevelMgr.ChallengeDate);
         Assert.Equal("", ChallengeGame.Stored());
     }
 
@@ -168,12 +168,12 @@ public sealed class ChallengeModeTests
         game.Click(calendar.FindChild<UIObject>("_LookAdsBtn"));
         var ad = Assert.IsType<Tessaly.Game.Services.Ads.AdWnd>(game.Top);
         Assert.Equal(20240310, ChallengeData.TodayCode());
-        Assert.Null(LevelMgr.challengeDate); // nothing starts before the video has been watched
+        Assert.Null(LevelMgr.ChallengeDate); // nothing starts before the video has been watched
         game.Run(2.2);
         game.Tap(ad, "_AdClose");
         game.RunUntil(() => game.Top is TessalyWnd && LevelMgr.boardReady, 10, "the missed day's board");
 
-        Assert.Equal(new DateOnly(2024, 3, 4), LevelMgr.challengeDate);
+        Assert.Equal(new DateOnly(2024, 3, 4), LevelMgr.ChallengeDate);
         Assert.Equal("March 4", ((TessalyWnd)game.Top!).GetComponent()!.GetChild("_LvLab")!.Text);
         Solve(game);
         game.RunUntil(() => game.Top is ChallengeWnd, 8, "the calendar");
@@ -199,16 +199,16 @@ public sealed class ChallengeModeTests
         game.RunUntil(() => game.Top is ChallengeWnd, 8, "the calendar");
         game.Run(1);
 
-        Assert.Equal((2, 20), (calendar.month, calendar.selectedDay));
+        Assert.Equal((2, 20), (calendar.Month, calendar.SelectedDay));
         Assert.Equal(ChallengeWnd.TrophySelectedPage, ChallengeGame.Page(calendar, 20));
         Assert.Equal("_CompleteBtn", ChallengeGame.Action(calendar));
-        Assert.Equal(1, calendar.trophyCount);
-        Assert.Equal(20240310, calendar.todayCode);
+        Assert.Equal(1, calendar.TrophyCount);
+        Assert.Equal(20240310, calendar.TodayCode);
         // Opened again later, it starts from today as always.
         calendar.Close();
         game.Run(0.6);
         ChallengeGame.OpenCalendar(game);
-        Assert.Equal((3, 10), (calendar.month, calendar.selectedDay));
+        Assert.Equal((3, 10), (calendar.Month, calendar.SelectedDay));
     }
 
     [Fact]
@@ -216,12 +216,12 @@ public sealed class ChallengeModeTests
     {
         using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
         var tips = new BusRecorder(MsgID.TextTip);
-        ChallengeData.chosenDate = 20240231;
+        ChallengeData.ChosenDate = 20240231;
         MsgHelper.SendNil(MsgID.SudokuChallenge);
         game.Run(0.6);
 
         Assert.IsType<ChallengeWnd>(game.Top);
-        Assert.Null(LevelMgr.challengeDate);
+        Assert.Null(LevelMgr.ChallengeDate);
         Assert.Equal(["TextTip:不可用"], tips.Sent);
     }
 }

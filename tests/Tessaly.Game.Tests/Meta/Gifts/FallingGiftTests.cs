@@ -1,4 +1,3 @@
-using Tessaly.Engine.Randomness;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
@@ -36,15 +35,14 @@ public sealed class FallingGiftTests
         Assert.True(game.App.Root.Touchable);
         Assert.False(falling.CloseButton.Visible);
 
-        // The amount won is drawn after the tap: make it another gift's.
-        var other = falling.Offered[1] != falling.Offered[0] ? 1 : 2;
-        var seed = Enumerable.Range(1, 100).First(s => new GameRandom(s).Next(3) == other);
-        GameRandom.Shared.Reseed(seed);
-        game.Click(group.GetChild("0"));
+        // The tapped gift pays the amount it showed, and its label stays what the player saw.
+        var shown = group.GetChild<UIButton>("1.gift")!.Title;
+        game.Click(group.GetChild("1"));
         Assert.False(game.App.Root.Touchable);
         game.RunUntil(() => falling.AmountWon > 0 && falling.CloseButton.Visible, 5, "the gift to open");
-        Assert.Equal(falling.Offered[other], falling.AmountWon);
-        Assert.Equal(falling.AmountWon.ToString(System.Globalization.CultureInfo.InvariantCulture), group.GetChild<UIButton>("0.gift")!.Title);
+        Assert.Equal(falling.Offered[1], falling.AmountWon);
+        Assert.Equal(shown, group.GetChild<UIButton>("1.gift")!.Title);
+        Assert.Equal(shown, falling.AmountWon.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(game.App.Root.Touchable);
         Assert.True(falling.FindChild<UIObject>("_LookAdsBtn")!.Visible);
         var before = MsgHelper.GetCoinCount();
@@ -96,7 +94,7 @@ public sealed class FallingGiftTests
     [Fact]
     public void With_no_video_ready_the_doubling_button_is_disabled()
     {
-        using var game = new GameDriver(config: """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
+        using var game = new GameDriver(config: """{"adNetwork": "simulated", "adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         var falling = GiftDriver.Open<FallingGiftWnd>(game, MsgID.OpenFreeGift);
         Assert.False(falling.FindChild<UIButton>("_LookAdsBtn")!.Enabled);

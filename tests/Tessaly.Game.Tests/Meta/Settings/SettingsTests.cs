@@ -123,7 +123,8 @@ public sealed class SettingsTests
             Assert.True(settings.FindChild<UIObject>("_PrivacyBtn")!.Visible);
             // The rows close up: the play options, privacy, then leaving the game, right after the language.
             Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 104, settings.FindChild<UIObject>("_OptionsBtn")!.Y);
-            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 312, settings.FindChild<UIObject>("_ExitBtn")!.Y);
+            Assert.Equal(settings.FindChild<UIObject>("_OptionsBtn")!.Y + 104, settings.FindChild<UIObject>("_PrivacyBtn")!.Y);
+            Assert.Equal(settings.FindChild<UIObject>("_PrivacyBtn")!.Y + 104, settings.FindChild<UIObject>("_ExitBtn")!.Y);
             MsgHelper.SendNil(MsgID.SendEmail);
             MsgHelper.SendNil(MsgID.OpenPrivacyURL);
             Assert.Empty(bare.Platform.Opened);

@@ -3,7 +3,7 @@ using System.Text;
 using Tessaly.Engine.Assets;
 using Tessaly.Game.Game.Level;
 
-namespace Tessaly.Game.Tests.Game;
+namespace Tessaly.Game.Tests.Game.Level;
 
 public sealed class ChallengeBoardsTests
 {
