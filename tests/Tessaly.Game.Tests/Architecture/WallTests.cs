@@ -46,8 +46,6 @@ public sealed class WallTests
         new("Game", ["Meta.Challenge.ChallengeData"], "the challenge mode reads the chosen date from ChallengeData and stores the won day's trophy there, as the game names them"),
         new("Meta.Challenge", ["Meta.Menu.NavigationBar"], "the menu's navigation bar sits at the foot of the calendar"),
         new("Meta.Challenge", ["Meta.Coins.CoinFlight"], "a milestone's coins fly to the coin button as every reward's do"),
-        new("Meta.Comforts", ["Game.Board.Block", "Game.Board.BoardRules", "Game.Board.Bottle", "Game.Board.BottleGroup", "Game.Board.LandingReport", "Game.Board.MoveState", "Game.Board.ToolFiring", "Game.Board.ToolSets", "Game.Board.ToolType", "Game.Guide.GuidePanel", "Game.Hint.BoardWatch", "Game.Hint.HintPanel", "Game.Level.LevelFile", "Game.Level.LevelMgr", "Game.Moves.MoveMgr", "Game.Moves.UIMove", "Game.Play.BoardPanel", "Game.Play.HudPanel", "Game.Play.IEndWindows", "Game.Play.TessalyCtrl", "Game.Play.TessalyWnd", "Game.Rules.BoardMgr", "Game.Views.LayoutMgr", "Game.Views.UIBottle", "Meta.Menu.ExitWnd", "Meta.Menu.MenuWnd"],
-            "keyboard play, resume and replay drive the puzzle through its public operations (board model, HUD and board panels, moves, hint, layouts) and answer Escape on the menu and quit windows"),
     ];
 
     private static readonly Assembly Game = typeof(GameContext).Assembly;
