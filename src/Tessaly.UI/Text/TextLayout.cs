@@ -130,6 +130,22 @@ internal sealed class TextLayout
         TextHeight = y;
     }
 
+    /// <summary>
+    /// Whether the word starting at <paramref name="start"/> is a number ("1", "20", "3/5"): it stays on the
+    /// line of the word before it ("на 1", "Level 12"), so a count is never left alone on a line.
+    /// </summary>
+    private bool IsNumberToken(int start)
+    {
+        int i = start;
+        for (; i < _chars.Count; i++)
+        {
+            TextChar c = _chars[i];
+            if (c.IsBreak || c.IsImage || TextClass.IsSpace(c.Code)) break;
+            if (!TextClass.IsDigit(c.Code) && c.Code is not ('/' or '%' or '.' or ',')) return false;
+        }
+        return i > start;
+    }
+
     /// <summary>A few characters with no space between them: one word even in a language that breaks between characters.</summary>
     private bool IsShortLabel()
     {
@@ -146,7 +162,7 @@ internal sealed class TextLayout
     {
         TextChar prev = _chars[i - 1], cur = _chars[i];
         if (TextClass.IsSpace(cur.Code)) return false;
-        if (TextClass.IsSpace(prev.Code)) return true;
+        if (TextClass.IsSpace(prev.Code)) return !IsNumberToken(i);
         if (TextClass.IsNoBreakBefore(cur.Code) || TextClass.IsNoBreakAfter(prev.Code)) return false;
         if (cur.IsImage || prev.IsImage) return true;
         return TextClass.BreaksAround(cur.Code) || TextClass.BreaksAround(prev.Code);
