@@ -29,6 +29,9 @@ internal sealed class TextLayout
     /// </summary>
     public bool BreaksInsideWord { get; private set; }
 
+    /// <summary>The middle of the letters above the baseline, as a share of the font's ascent (about half the x-height).</summary>
+    private const float ImageMidOfAscent = 0.35f;
+
     /// <summary>Texts without spaces up to this many characters are one word: they shrink rather than wrap.</summary>
     private const int ShortLabel = 6;
 
@@ -175,24 +178,34 @@ internal sealed class TextLayout
         float width = 0, ascent = 0, descent = 0;
         for (int i = start; i < trimmed; i++) width += _chars[i].Advance;
         if (trimmed > start) width -= style.LetterSpacing * scale;
+        float textSize = 0;
         for (int i = start; i < end; i++)
         {
             TextChar c = _chars[i];
-            if (c.IsImage)
-            {
-                ascent = MathF.Max(ascent, c.Image != null ? c.Image.Height * scale : 0);
-                continue;
-            }
+            if (c.IsImage) continue;
             float size = c.Size * scale;
             float a = m.Ascent(size);
             ascent = MathF.Max(ascent, a);
             descent = MathF.Max(descent, m.LineHeight(size) - a);
+            textSize = MathF.Max(textSize, size);
         }
         if (ascent == 0 && descent == 0)
         {
             float size = style.FontSize * scale;
             ascent = m.Ascent(size);
             descent = m.LineHeight(size) - ascent;
+            textSize = size;
+        }
+        // Inline pictures are centred on the middle of the letters (a little above the baseline), as a
+        // word would be, instead of standing on the baseline and pushing up into the line above.
+        float imageMid = m.Ascent(textSize) * ImageMidOfAscent;
+        for (int i = start; i < end; i++)
+        {
+            TextChar c = _chars[i];
+            if (!c.IsImage || c.Image == null) continue;
+            float h = c.Image.Height * scale;
+            ascent = MathF.Max(ascent, (h / 2) + imageMid);
+            descent = MathF.Max(descent, (h / 2) - imageMid);
         }
         _lines.Add(new TextLine
         {
@@ -202,6 +215,7 @@ internal sealed class TextLayout
             Ascent = ascent,
             Height = ascent + descent,
             Rtl = BidiOrder.IsRtlParagraph(_chars, ParagraphStart(start)),
+            ImageMid = imageMid,
         });
     }
 
@@ -252,7 +266,7 @@ internal sealed class TextLayout
                             Code = TextChar.ImageCode,
                             Image = c.Image,
                             X = x,
-                            Y = baseline - h,
+                            Y = baseline - line.ImageMid - (h / 2),
                             Width = w,
                             Height = h,
                             Color = UIColor.White,
