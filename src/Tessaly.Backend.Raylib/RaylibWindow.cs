@@ -37,12 +37,14 @@ public sealed class RaylibWindow : IDisposable
     public bool CloseRequested => Rl.WindowShouldClose();
 
     /// <summary>
-    /// Opens the window. Mesa's X server occasionally refuses the first GL context, so a failed
-    /// open is retried once before giving up with an exception the caller reports.
+    /// Opens the window. Without a display it is not tried (the window library would take the process
+    /// down): the exception says what is missing. Mesa's X server occasionally refuses the first GL
+    /// context, so a failed open is retried once before giving up with an exception the caller reports.
     /// </summary>
     public static RaylibWindow Open(WindowSettings settings)
     {
         if (s_open) throw new InvalidOperationException("The game window is already open.");
+        if (DisplayCheck.Missing() is { } missing) throw new InvalidOperationException(missing);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         for (var attempt = 1; ; attempt++)
         {

@@ -33,6 +33,9 @@ public sealed class DesktopHost
         _assets = assets;
     }
 
+    /// <summary>What to do when no window can be opened, said after the reason on the same line.</summary>
+    public const string WithoutAWindow = "Use --headless to run without a window, or run in a virtual display: xvfb-run -a scripts/play.";
+
     /// <summary>The exit code of a start refused because another game holds the data folder.</summary>
     public const int AlreadyRunningExitCode = 3;
 
@@ -62,8 +65,8 @@ public sealed class DesktopHost
 
         var dataFolder = DataFolder.Resolve(_options.DataDir);
         InstanceLock? folderLock = null;
-        // The reason already says that the folder cannot be written and that progress is not kept.
-        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file either.");
+        // The reason already says that the folder cannot be written; the preference store says what it does about it.
+        if (!DataFolder.TryPrepare(dataFolder, out var why)) _error.WriteLine(why + " The log is not written to a file.");
         else if (InstanceLock.TryAcquire(dataFolder, out folderLock) == InstanceLock.Outcome.HeldByAnother)
         {
             // Refused before the log file opens, so the running game's log and save stay untouched.
@@ -99,7 +102,7 @@ public sealed class DesktopHost
         }
         catch (InvalidOperationException e)
         {
-            _error.WriteLine(e.Message + " Use --headless to run without a window.");
+            _error.WriteLine(e.Message + " " + WithoutAWindow);
             return 1;
         }
         using (window)

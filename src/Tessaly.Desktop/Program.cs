@@ -23,6 +23,6 @@ public static class Program
             error.WriteLine($"No assets folder found above {AppContext.BaseDirectory}.");
             return 1;
         }
-        return Bench.DesktopBench.Run(options, assets ?? new AssetStore(root), output);
+        return Bench.DesktopBench.Run(options, assets ?? new AssetStore(root), output, error);
     }
 }

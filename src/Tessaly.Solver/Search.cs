@@ -140,8 +140,8 @@ internal sealed class Search
     /// <summary>Gives back the memory of an unusually large search, so a thread does not keep it for good.</summary>
     private void Trim()
     {
-        const int KeepNodes = 1 << 18;
-        if (_parent.Length <= KeepNodes) return;
+        const int keepNodes = 1 << 18;
+        if (_parent.Length <= keepNodes) return;
         _keys = new ulong[1 << 14];
         _parent = new int[1 << 10];
         _move = new int[1 << 10];

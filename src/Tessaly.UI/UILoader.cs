@@ -80,17 +80,17 @@ public class UILoader : UIObject, ITintable
         {
             case LoaderFill.Stretch: w = Width; h = Height; break;
             case LoaderFill.ScaleToFit:
-            {
-                float s = MathF.Min(Width / cw, Height / ch);
-                w = cw * s; h = ch * s;
-                break;
-            }
+                {
+                    float s = MathF.Min(Width / cw, Height / ch);
+                    w = cw * s; h = ch * s;
+                    break;
+                }
             case LoaderFill.ScaleToFill:
-            {
-                float s = MathF.Max(Width / cw, Height / ch);
-                w = cw * s; h = ch * s;
-                break;
-            }
+                {
+                    float s = MathF.Max(Width / cw, Height / ch);
+                    w = cw * s; h = ch * s;
+                    break;
+                }
         }
         float x = Align switch { HorizontalAlign.Left => 0, HorizontalAlign.Right => Width - w, _ => (Width - w) / 2 };
         float y = VerticalAlign switch { VerticalAlign.Top => 0, VerticalAlign.Bottom => Height - h, _ => (Height - h) / 2 };

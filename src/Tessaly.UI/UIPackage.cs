@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Xml;
 using System.Xml.Linq;
 using Tessaly.Engine.Assets;
@@ -17,7 +18,7 @@ public sealed class UIPackage
     private static readonly Dictionary<string, UIPackage> s_packages = new(StringComparer.Ordinal);
     private static readonly HashSet<string> s_reportedMissing = new(StringComparer.Ordinal);
     private static readonly object s_lock = new();
-    private static int s_missingPictures;
+    private static readonly AsyncLocal<StrongBox<int>?> s_missingPictures = new();
 
     private readonly Dictionary<string, PackageItem> _pictures = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (XElement Element, XmlValues Values)> _components = new(StringComparer.Ordinal);
@@ -28,8 +29,13 @@ public sealed class UIPackage
     public IReadOnlyCollection<string> ComponentNames => _components.Keys;
     public IReadOnlyCollection<string> PictureNames => _pictures.Keys;
 
-    /// <summary>How many times a "ui://" picture that does not exist was asked for (tests fail on it).</summary>
-    public static int MissingPictureCount => Volatile.Read(ref s_missingPictures);
+    /// <summary>
+    /// How many times a "ui://" picture that does not exist was asked for on this flow of execution
+    /// (tests fail on it; each test, and each game, counts its own).
+    /// </summary>
+    public static int MissingPictureCount => Volatile.Read(ref MissingPictures.Value);
+
+    private static StrongBox<int> MissingPictures => s_missingPictures.Value ??= new StrongBox<int>();
 
     /// <summary>Raised with the address each time a missing picture is asked for.</summary>
     public static event Action<string>? MissingPicture;
@@ -155,7 +161,7 @@ public sealed class UIPackage
     {
         PackageItem? pic = GetItemByUrl(url);
         if (pic != null) return pic;
-        Interlocked.Increment(ref s_missingPictures);
+        Interlocked.Increment(ref MissingPictures.Value);
         bool first;
         lock (s_lock) first = s_reportedMissing.Add(url);
         if (first) UILog.Error($"Missing UI picture \"{url}\".");

@@ -84,20 +84,20 @@ public class UITextInput : UIText
         switch (key)
         {
             case UIKey.Backspace when caret > 0:
-            {
-                int n = caret >= 2 && char.IsSurrogatePair(text[caret - 2], text[caret - 1]) ? 2 : 1;
-                Text = text.Remove(caret - n, n);
-                _caret = caret - n;
-                Changed?.Invoke(this);
-                break;
-            }
+                {
+                    int n = caret >= 2 && char.IsSurrogatePair(text[caret - 2], text[caret - 1]) ? 2 : 1;
+                    Text = text.Remove(caret - n, n);
+                    _caret = caret - n;
+                    Changed?.Invoke(this);
+                    break;
+                }
             case UIKey.Delete when caret < text.Length:
-            {
-                int n = caret + 1 < text.Length && char.IsSurrogatePair(text[caret], text[caret + 1]) ? 2 : 1;
-                Text = text.Remove(caret, n);
-                Changed?.Invoke(this);
-                break;
-            }
+                {
+                    int n = caret + 1 < text.Length && char.IsSurrogatePair(text[caret], text[caret + 1]) ? 2 : 1;
+                    Text = text.Remove(caret, n);
+                    Changed?.Invoke(this);
+                    break;
+                }
             case UIKey.Enter:
                 if (SingleLine) Submitted?.Invoke(this);
                 else InsertText("\n");

@@ -1,4 +1,3 @@
-using SkiaSharp;
 using Tessaly.ArtForge.Catalogue;
 using Tessaly.ArtForge.Output;
 using Tessaly.ArtForge.Packages;

@@ -18,17 +18,18 @@ public sealed class GameDriver : IDisposable
 
     private readonly string _configFile;
 
-    public GameDriver(TestServer server, IPrefsStore? store = null)
+    /// <param name="launches">Launches counted before this one: 3 or more is past the new player's first session.</param>
+    public GameDriver(TestServer server, IPrefsStore? store = null, int launches = 1)
     {
         Store = store ?? new MemoryPrefsStore();
-        if (Store.GetInt("AutoFirst", 0) == 0)
-            Store.SetInt("AutoFirst", 1);
+        Store.SetInt("AutoFirst", Math.Max(launches, Store.GetInt("AutoFirst", 0)));
         _configFile = Path.GetTempFileName();
         File.WriteAllText(_configFile, $$"""
             { "StatisticsBaseUrl": "{{server.BaseUrl}}", "LogServerBaseUrl": "{{server.BaseUrl}}",
               "LeaderboardBaseUrl": "{{server.BaseUrl}}", "PromoDataUrl": "{{server.BaseUrl}}/promo/",
               "PromoReportBaseUrl": "{{server.BaseUrl}}", "FeedbackBaseUrl": "{{server.BaseUrl}}",
-              "AnalyticsAppKey": "ABCDEF0123456789ABCDEF01", "AppVersion": "1.0" }
+              "StoreAppUrlFormat": "{{server.BaseUrl}}/games/{0}",
+              "AnalyticsAppKey": "ABCDEF0123456789ABCDEF01", "AppVersion": "1.0", "PackageName": "com.tessaly.sort" }
             """);
         App = GameBoot.StartHeadless(Store, configFile: _configFile);
         Until(() => App.Main._Root?.CtrlMgr?.featureMgrs.Length > 0, "the feature managers");
@@ -39,6 +40,8 @@ public sealed class GameDriver : IDisposable
     public IGameApp App { get; }
 
     public IWnd? Top => WndMgr.Inst!.TopWindow();
+
+    public T Ctrl<T>() => App.Main._Root!.CtrlMgr!.featureMgrs.OfType<T>().Single();
 
     public void Frame() => App.Step(FrameSeconds);
 
@@ -68,15 +71,20 @@ public sealed class GameDriver : IDisposable
     /// <summary>A pointer tap at the centre of a window's child, then the frames the window needs to react.</summary>
     public void Tap(BaseWnd window, string child, double settle = 0.6)
     {
-        var target = window.FindChild<UIObject>(child);
+        Click(window.FindChild<UIObject>(child));
+        Run(settle);
+    }
+
+    /// <summary>A pointer tap at the centre of <paramref name="target"/>, which must be on screen.</summary>
+    public void Click(UIObject? target)
+    {
         Assert.NotNull(target);
-        Assert.True(target.OnStage && target.Visible, $"{child} is not on screen");
+        Assert.True(target.OnStage && target.Visible, $"{target.Name} is not on screen");
         var at = App.Root.RootToWindow(target.LocalToGlobal(target.Size / 2));
         App.Root.PointerDown(at.X, at.Y);
         Frame();
         App.Root.PointerUp(at.X, at.Y);
         Frame();
-        Run(settle);
     }
 
     public void Dispose()

@@ -1,5 +1,6 @@
 using System.Net;
 using System.Text;
+using Microsoft.Extensions.Logging;
 
 namespace Tessaly.Server.Tests;
 
@@ -73,6 +74,18 @@ public sealed class HostileInputTests
         Assert.Equal(player, await server.Store.FindAsync("dev-1", default));
     }
 
+    [Fact]
+    public async Task A_refusal_has_an_empty_body_so_the_game_never_reads_the_reason_as_rows()
+    {
+        await using var server = await TestServer.StartAsync();
+
+        var answer = await server.Http.GetAsync("/index.php/api/phb_word/pre_rank?log=" + Uri.EscapeDataString("a;b|dev-1|0|0|5||6|0"));
+
+        Assert.Equal(HttpStatusCode.BadRequest, answer.StatusCode);
+        Assert.Equal("", await answer.Content.ReadAsStringAsync());
+        Assert.Contains("name", answer.Headers.GetValues("X-Refused").Single(), StringComparison.Ordinal);
+    }
+
     [SkippableTheory]
     [MemberData(nameof(TestStore.Kinds), MemberType = typeof(TestStore))]
     public async Task Quotes_dashes_and_other_scripts_in_free_text_are_stored_exactly_as_sent(string kind)
@@ -132,5 +145,41 @@ public sealed class HostileInputTests
         Assert.Equal("1", await server.Http.GetStringAsync("/index.php/api/phb_word/get_rank?log=Ann%7Cdev-1%7C3%7C0%7C25%7C"));
         // The refused upload was not stored.
         Assert.Equal(22, (await server.Store.FindAsync("dev-1", default))!.Score.Low);
+    }
+
+    [Theory]
+    [InlineData(false, new[] { 200, 429, 429 })]
+    [InlineData(true, new[] { 200, 200, 429 })]
+    public async Task Behind_a_named_proxy_the_forwarded_address_is_the_sender_and_otherwise_it_is_ignored(bool trusted, int[] expected)
+    {
+        await using var server = await TestServer.StartAsync(uploadsPerMinute: 1,
+            adjust: o => o.Proxies.AddRange(trusted ? [System.Net.IPAddress.Loopback] : []));
+        var codes = new List<int>();
+        foreach (var sender in new[] { "203.0.113.5", "203.0.113.6", "203.0.113.6" })
+        {
+            using var request = new HttpRequestMessage(HttpMethod.Get, "/php/public/?log=hi&apkName=x");
+            request.Headers.Add("X-Forwarded-For", sender);
+            codes.Add((int)(await server.Http.SendAsync(request)).StatusCode);
+        }
+
+        Assert.Equal(expected, codes);
+    }
+
+    [Fact]
+    public async Task A_store_that_cannot_be_reached_answers_503_with_nothing_the_game_could_take_for_an_answer()
+    {
+        // Nothing listens on port 1: every statement fails at once.
+        var options = new ServerOptions { Db = "Host=127.0.0.1;Port=1;Username=nobody;Timeout=2", Urls = "http://127.0.0.1:0" };
+        await using var app = ServerApp.Build(options, b => b.Logging.SetMinimumLevel(LogLevel.Critical));
+        await app.StartAsync();
+        using var http = new HttpClient { BaseAddress = new Uri(ServerApp.Addresses(app).Single()) };
+
+        var upload = await http.GetAsync("/index.php/api/phb_word/index?log=" + Good);
+        var rows = await http.GetAsync("/index.php/api/phb_word/pre_rank?log=" + Good + "%7C6%7C1");
+
+        Assert.Equal((HttpStatusCode.ServiceUnavailable, HttpStatusCode.ServiceUnavailable), (upload.StatusCode, rows.StatusCode));
+        Assert.Equal("", await rows.Content.ReadAsStringAsync());
+        Assert.Equal("ok", await http.GetStringAsync("/health"));
+        await app.StopAsync();
     }
 }

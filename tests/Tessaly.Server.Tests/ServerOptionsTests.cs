@@ -17,11 +17,13 @@ public sealed class ServerOptionsTests
     public void Every_flag_is_read()
     {
         var options = ServerOptions.Parse(
-            ["--db", "Host=db;Username=u", "--promo", "p", "--sample-promo", "--urls", "http://0.0.0.0:80", "--uploads-per-minute", "5"], out var error, out _);
+            ["--db", "Host=db;Username=u", "--promo", "p", "--sample-promo", "--urls", "http://0.0.0.0:80", "--uploads-per-minute", "5",
+             "--proxy", "10.0.0.2", "--proxy", "::1"], out var error, out _);
 
         Assert.Null(error);
         Assert.Equal(("Host=db;Username=u", "p", true, "http://0.0.0.0:80", 5),
             (options.Db, options.PromoFolder, options.SamplePromo, options.Urls, options.UploadsPerMinute));
+        Assert.Equal(["10.0.0.2", "::1"], options.Proxies.Select(p => p.ToString()));
         Assert.True(Storage.ServerStores.IsPostgres(options.Db));
         Assert.False(Storage.ServerStores.IsPostgres("data/tessaly-server.db"));
     }
@@ -34,6 +36,7 @@ public sealed class ServerOptionsTests
     [InlineData("--uploads-per-minute -3", "--uploads-per-minute: \"-3\" is not a whole number of 1 or more")]
     [InlineData("--uploads-per-minute ten", "--uploads-per-minute: \"ten\" is not a whole number of 1 or more")]
     [InlineData("--sample-promo", "--sample-promo needs --promo <DIR>")]
+    [InlineData("--proxy balancer", "--proxy: \"balancer\" is not an IP address")]
     public void A_bad_flag_is_named(string args, string expected)
     {
         ServerOptions.Parse(args.Split(' '), out var error, out _);

@@ -12,12 +12,14 @@ namespace Tessaly.Server.Tests;
 public sealed class TestServer : IAsyncDisposable
 {
     private readonly TestStore _store;
+    private readonly bool _ownsStore;
     private readonly WebApplication _app;
     private readonly DirectoryInfo _promo;
 
-    private TestServer(TestStore store, WebApplication app, DirectoryInfo promo, string baseUrl)
+    private TestServer(TestStore store, bool ownsStore, WebApplication app, DirectoryInfo promo, string baseUrl)
     {
         _store = store;
+        _ownsStore = ownsStore;
         _app = app;
         _promo = promo;
         BaseUrl = baseUrl;
@@ -34,9 +36,12 @@ public sealed class TestServer : IAsyncDisposable
     /// <summary>The promo folder served under /promo/.</summary>
     public string PromoFolder => _promo.FullName;
 
-    public static async Task<TestServer> StartAsync(string kind = TestStore.Sqlite, int uploadsPerMinute = 600)
+    public static async Task<TestServer> StartAsync(string kind = TestStore.Sqlite, int uploadsPerMinute = 600, Action<ServerOptions>? adjust = null) =>
+        await StartOnAsync(await TestStore.CreateAsync(kind), ownsStore: true, uploadsPerMinute, adjust);
+
+    /// <summary>A server on a store that may be shared with other servers; it drops the store when it owns it.</summary>
+    public static async Task<TestServer> StartOnAsync(TestStore store, bool ownsStore = false, int uploadsPerMinute = 600, Action<ServerOptions>? adjust = null)
     {
-        var store = await TestStore.CreateAsync(kind);
         var promo = Directory.CreateTempSubdirectory("tessaly-promo-test-");
         var options = new ServerOptions
         {
@@ -46,9 +51,10 @@ public sealed class TestServer : IAsyncDisposable
             Urls = "http://127.0.0.1:0",
             UploadsPerMinute = uploadsPerMinute,
         };
+        adjust?.Invoke(options);
         var app = ServerApp.Build(options, builder => builder.Logging.SetMinimumLevel(LogLevel.Warning));
         await ServerApp.StartAsync(app);
-        return new TestServer(store, app, promo, ServerApp.Addresses(app).Single());
+        return new TestServer(store, ownsStore, app, promo, ServerApp.Addresses(app).Single());
     }
 
     public Task<StoreCounts> CountsAsync() => Store.CountsAsync(CancellationToken.None);
@@ -61,7 +67,8 @@ public sealed class TestServer : IAsyncDisposable
         Http.Dispose();
         await _app.StopAsync();
         await _app.DisposeAsync();
-        await _store.DisposeAsync();
+        if (_ownsStore)
+            await _store.DisposeAsync();
         _promo.Delete(recursive: true);
     }
 }

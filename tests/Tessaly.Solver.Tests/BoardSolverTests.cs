@@ -1,5 +1,3 @@
-using Tessaly.Solver;
-
 namespace Tessaly.Solver.Tests;
 
 public class BoardSolverTests
@@ -51,8 +49,8 @@ public class BoardSolverTests
     public void A_bomb_runs_out_on_the_long_route_but_not_on_the_short_one()
     {
         // The bomb sits in bottle 1; the short route completes its bottle on the second pour.
-        const string Board = "1 1 2 2 | 2 2 1:B3 1 | _ | _";
-        var position = Boards.Parse(4, Board);
+        const string text = "1 1 2 2 | 2 2 1:B3 1 | _ | _";
+        var position = Boards.Parse(4, text);
         var result = BoardSolver.Solve(position);
         Assert.True(result.IsSolved && result.ProvenShortest, result.Reason);
         Assert.Equal(3, result.Length);
@@ -64,7 +62,7 @@ public class BoardSolverTests
         Assert.Equal([(1, 2)], third.Exploded);
         Assert.True(board.IsLost);
 
-        var tooTight = BoardSolver.Solve(Boards.Parse(4, Board.Replace(":B3", ":B1", StringComparison.Ordinal)));
+        var tooTight = BoardSolver.Solve(Boards.Parse(4, text.Replace(":B3", ":B1", StringComparison.Ordinal)));
         Assert.Equal(SolveStatus.Unsolvable, tooTight.Status);
         Assert.Contains("bomb", tooTight.Reason, StringComparison.Ordinal);
     }
@@ -98,9 +96,9 @@ public class BoardSolverTests
     [Fact]
     public void The_add_slot_tool_is_an_optional_resource()
     {
-        const string Board = "1 2 1 2 | 2 1 2 1 | _/0";
-        Assert.Equal(SolveStatus.Unsolvable, BoardSolver.Solve(Boards.Parse(4, Board)).Status);
-        var position = Boards.Parse(4, Board, addSlotUses: 3);
+        const string text = "1 2 1 2 | 2 1 2 1 | _/0";
+        Assert.Equal(SolveStatus.Unsolvable, BoardSolver.Solve(Boards.Parse(4, text)).Status);
+        var position = Boards.Parse(4, text, addSlotUses: 3);
         var result = BoardSolver.Solve(position);
         Assert.True(result.IsSolved, result.Reason);
         Assert.Contains(result.Moves, m => m.Kind == SolverMoveKind.AddSlot && m.From == 2);

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessaly.Solver;
 
 namespace Tessaly.Solver.Tests;
 

@@ -1,5 +1,3 @@
-using Tessaly.Solver;
-
 namespace Tessaly.Solver.Tests;
 
 /// <summary>Random small boards with every obstacle and tool: the fast search must agree with the naive one.</summary>

@@ -1,5 +1,3 @@
-using Tessaly.Solver;
-
 namespace Tessaly.Solver.Tests;
 
 public class SolverBoardTests

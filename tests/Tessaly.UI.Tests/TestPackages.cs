@@ -1,5 +1,3 @@
-using Tessaly.UI;
-
 namespace Tessaly.UI.Tests;
 
 /// <summary>Packages made from XML text, with names unique to each test so parallel tests do not meet.</summary>

@@ -182,11 +182,17 @@ public class TransitionTests
         var t = new UITransition("show");
         t.AddItem(new TransitionItem(TransitionItemKind.XY, 0.5f, "box")
         {
-            Duration = 1, Ease = EaseType.Linear, From = Vector4.Zero, To = new Vector4(100, 0, 0, 0),
+            Duration = 1,
+            Ease = EaseType.Linear,
+            From = Vector4.Zero,
+            To = new Vector4(100, 0, 0, 0),
         });
         t.AddItem(new TransitionItem(TransitionItemKind.Alpha, 1, "box")
         {
-            Duration = 1, Ease = EaseType.Linear, From = new Vector4(1, 0, 0, 0), To = new Vector4(0.5f, 0, 0, 0),
+            Duration = 1,
+            Ease = EaseType.Linear,
+            From = new Vector4(1, 0, 0, 0),
+            To = new Vector4(0.5f, 0, 0, 0),
         });
         t.AddItem(new TransitionItem(TransitionItemKind.Sound, 1, "box") { Value = "ding" });
         _owner.AddTransition(t);

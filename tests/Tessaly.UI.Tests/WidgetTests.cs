@@ -1,4 +1,3 @@
-using System.Numerics;
 using Tessaly.UI.Rendering;
 using Tessaly.UI.Text;
 

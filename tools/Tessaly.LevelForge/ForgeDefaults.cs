@@ -12,6 +12,8 @@ public static class ForgeDefaults
 
     public static string LevelDirectory => Path.Combine(RepositoryRoot(), "assets", "cfg", "blocklevels");
 
+    public static string ChallengeDirectory => Path.Combine(RepositoryRoot(), "assets", "cfg", "challenges");
+
     public static int Threads => Environment.ProcessorCount;
 
     /// <summary>The folder holding Tessaly.sln above the working folder, or the working folder.</summary>

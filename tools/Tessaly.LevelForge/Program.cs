@@ -39,8 +39,18 @@ public static class Program
         var bench = new Command("bench", "Time generation, verification and shortest solutions of random boards") { directory, benchThreads, boards, noGenerate };
         bench.SetAction(r => BenchCommand.Run(r.GetValue(directory)!, r.GetValue(benchThreads), r.GetValue(boards), !r.GetValue(noGenerate), Console.Out));
 
-        var root = new RootCommand("Tessaly level forge: generates, verifies, solves and measures the level files.") { generate, verify, solve, stats, bench };
-        root.SetAction(_ => ForgeCommands.Generate(ForgeDefaults.Seed, ForgeDefaults.FirstLevel, ForgeDefaults.LastLevel, ForgeDefaults.LevelDirectory, ForgeDefaults.Threads, Console.Out));
+        var challengeOut = new Option<string>("--out") { Description = "folder of the challenge files", DefaultValueFactory = _ => ForgeDefaults.ChallengeDirectory };
+        var challengeDir = new Option<string>("--dir") { Description = "folder of the challenge files", DefaultValueFactory = _ => ForgeDefaults.ChallengeDirectory };
+        var challenges = new Command("challenges", "Generate the pool of daily-challenge boards") { seed, challengeOut, threads };
+        challenges.SetAction(r => ForgeCommands.GenerateChallenges(r.GetValue(seed), r.GetValue(challengeOut)!, r.GetValue(threads), Console.Out));
+        var verifyChallenges = new Command("verify-challenges", "Check that every daily-challenge board loads, repeats no other, lies in the band and wins under the game's rules") { challengeDir, threads, quiet };
+        verifyChallenges.SetAction(r => ForgeCommands.VerifyChallenges(r.GetValue(challengeDir)!, r.GetValue(threads), r.GetValue(quiet), Console.Out));
+
+        var root = new RootCommand("Tessaly level forge: generates, verifies, solves and measures the level files.") { generate, verify, solve, stats, bench, challenges, verifyChallenges };
+        root.SetAction(_ =>
+            ForgeCommands.Generate(ForgeDefaults.Seed, ForgeDefaults.FirstLevel, ForgeDefaults.LastLevel, ForgeDefaults.LevelDirectory, ForgeDefaults.Threads, Console.Out) is var levels and not 0
+                ? levels
+                : ForgeCommands.GenerateChallenges(ForgeDefaults.Seed, ForgeDefaults.ChallengeDirectory, ForgeDefaults.Threads, Console.Out));
         return root;
     }
 

@@ -1,5 +1,6 @@
 using Microsoft.AspNetCore.Hosting.Server;
 using Microsoft.AspNetCore.Hosting.Server.Features;
+using Microsoft.AspNetCore.HttpOverrides;
 using Microsoft.Extensions.FileProviders;
 using Tessaly.Server.Endpoints;
 using Tessaly.Server.Promo;
@@ -38,6 +39,16 @@ public static class ServerApp
 
         var app = builder.Build();
         app.Use(RefuseBodies);
+        if (options.Proxies.Count > 0)
+        {
+            // Behind a balancer every request comes from it: the sender (for the upload limits and
+            // the log) is the address it forwards, believed from the named proxies only.
+            var forwarded = new ForwardedHeadersOptions { ForwardedHeaders = ForwardedHeaders.XForwardedFor, ForwardLimit = 1 };
+            forwarded.KnownIPNetworks.Clear();
+            forwarded.KnownProxies.Clear();
+            options.Proxies.ForEach(forwarded.KnownProxies.Add);
+            app.UseForwardedHeaders(forwarded);
+        }
         app.UseRateLimiter();
         if (options.PromoFolder is { } promo)
         {
@@ -49,6 +60,7 @@ public static class ServerApp
                 FileProvider = new PhysicalFileProvider(Path.GetFullPath(promo)),
                 RequestPath = GamePaths.Promo,
             });
+            GamePages.Map(app, Path.GetFullPath(promo));
         }
         GameEndpoints.Map(app);
         return app;

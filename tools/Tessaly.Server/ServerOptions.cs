@@ -15,6 +15,7 @@ public sealed class ServerOptions
           --sample-promo              Write the sample games and icons into the promo folder when it has no game list
           --urls <URLS>               Addresses to listen on (default http://127.0.0.1:5180; loopback unless given)
           --uploads-per-minute <N>    Uploads one device (or address) may send a minute, after a burst of as many (default 60)
+          --proxy <ADDRESS>           A load balancer in front: its X-Forwarded-For names the sender (may be given again)
           -h, --help                  Show this help
         """;
 
@@ -27,6 +28,9 @@ public sealed class ServerOptions
     public string Urls { get; set; } = DefaultUrls;
 
     public int UploadsPerMinute { get; set; } = 60;
+
+    /// <summary>Proxies whose X-Forwarded-For is believed; no one's when empty.</summary>
+    public List<System.Net.IPAddress> Proxies { get; } = [];
 
     /// <summary>Reads the flags; an unknown flag or a bad value is an error with the reason.</summary>
     public static ServerOptions Parse(IReadOnlyList<string> args, out string? error, out bool help)
@@ -56,6 +60,12 @@ public sealed class ServerOptions
                         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)
                             throw new ArgumentException($"--uploads-per-minute: \"{text}\" is not a whole number of 1 or more");
                         options.UploadsPerMinute = n;
+                        break;
+                    case "--proxy":
+                        var address = Value();
+                        if (!System.Net.IPAddress.TryParse(address, out var ip))
+                            throw new ArgumentException($"--proxy: \"{address}\" is not an IP address");
+                        options.Proxies.Add(ip);
                         break;
                     case "-h" or "--help" or "-?": help = true; break;
                     default: throw new ArgumentException($"unknown option \"{flag}\"");

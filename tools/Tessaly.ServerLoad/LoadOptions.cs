@@ -3,11 +3,11 @@ using System.Globalization;
 namespace Tessaly.ServerLoad;
 
 /// <summary>The load run's command line.</summary>
-public sealed record LoadOptions(string? Db, int Clients, int Requests, int Devices)
+public sealed record LoadOptions(string? Db, int Clients, int Requests, int Devices, int Servers)
 {
     public static LoadOptions? Parse(IReadOnlyList<string> args)
     {
-        var options = new LoadOptions(null, 100, 50_000, 2000);
+        var options = new LoadOptions(null, 100, 50_000, 2000, 1);
         for (var i = 0; i + 1 < args.Count; i += 2)
         {
             var value = args[i + 1];
@@ -20,6 +20,7 @@ public sealed record LoadOptions(string? Db, int Clients, int Requests, int Devi
                     "--clients" => options with { Clients = Number() },
                     "--requests" => options with { Requests = Number() },
                     "--devices" => options with { Devices = Number() },
+                    "--servers" => options with { Servers = Number() },
                     _ => null,
                 };
             }

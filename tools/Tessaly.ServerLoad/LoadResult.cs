@@ -14,7 +14,7 @@ public sealed record LoadResult(LoadOptions Options, TimeSpan Elapsed, long[] La
         double Ms(double q) => sorted[Math.Min(sorted.Length - 1, (int)(q * sorted.Length))] * 1000.0 / TimeProvider.System.TimestampFrequency;
         var c = CultureInfo.InvariantCulture;
         var sb = new StringBuilder();
-        sb.AppendLine(c, $"store {store}: {Options.Requests} requests (upload/rank/rows a third each) from {Options.Clients} clients over {Options.Devices} devices");
+        sb.AppendLine(c, $"store {store}, {Options.Servers} server process(es): {Options.Requests} requests (upload/rank/rows a third each) from {Options.Clients} clients over {Options.Devices} devices");
         sb.AppendLine(c, $"  time {Elapsed.TotalSeconds:0.00} s, {Options.Requests / Elapsed.TotalSeconds:0} requests/s");
         sb.AppendLine(c, $"  latency p50 {Ms(0.50):0.00} ms, p90 {Ms(0.90):0.00} ms, p99 {Ms(0.99):0.00} ms, max {Ms(1.0):0.00} ms");
         string[] kinds = ["upload", "rank", "rows"];

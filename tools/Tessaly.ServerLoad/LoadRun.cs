@@ -8,7 +8,7 @@ namespace Tessaly.ServerLoad;
 /// The clients of one load run: each takes the next request number until the total is reached,
 /// so the run is bounded by count; requests rotate upload, rank, rows.
 /// </summary>
-public sealed class LoadRun(HttpClient http, LoadOptions options)
+public sealed class LoadRun(HttpClient http, IReadOnlyList<string> servers, LoadOptions options)
 {
     private static readonly string[] Countries = ["US", "FR", "JP", "BR", "DE", "CN"];
 
@@ -23,7 +23,7 @@ public sealed class LoadRun(HttpClient http, LoadOptions options)
         await Parallel.ForAsync(0, options.Devices, new ParallelOptions { MaxDegreeOfParallelism = options.Clients }, async (i, cancel) =>
         {
             var log = $"{Device(i)}|1|2027-01-03|LOADKEY|0|{Countries[i % Countries.Length]}|1.0";
-            using var answer = await http.GetAsync("/index.php/api/index/index2?log=" + Uri.EscapeDataString(log), cancel);
+            using var answer = await http.GetAsync(servers[i % servers.Count] + "/index.php/api/index/index2?log=" + Uri.EscapeDataString(log), cancel);
             answer.EnsureSuccessStatusCode();
         });
     }
@@ -55,6 +55,8 @@ public sealed class LoadRun(HttpClient http, LoadOptions options)
     private async Task ClientAsync(int client, long[] latencies, int[] failures)
     {
         var random = new Random(7919 * (client + 1));
+        // Each client stays with one server process, as a balancer keeps a connection on one.
+        var server = servers[client % servers.Count];
         int k;
         while ((k = Interlocked.Increment(ref _next)) < options.Requests)
         {
@@ -62,7 +64,7 @@ public sealed class LoadRun(HttpClient http, LoadOptions options)
             var score = random.NextInt64(1, 10_000_000);
             var record = $"P{device[^5..]}|{device}|{random.Next(10)}|0|{score}|";
             var kind = k % 3;
-            var path = kind switch
+            var path = server + kind switch
             {
                 0 => "/index.php/api/phb_word/index?log=",
                 1 => "/index.php/api/phb_word/get_rank?log=",

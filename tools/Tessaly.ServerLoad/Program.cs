@@ -1,10 +1,11 @@
 // A bounded load run against the game's server on loopback:
 //
 //   dotnet run -c Release --project tools/Tessaly.ServerLoad -- [--db PATH|CONNECTION] [--clients 100]
-//       [--requests 50000] [--devices 2000]
+//       [--requests 50000] [--devices 2000] [--servers 1]
 //
 // It starts the server (the Release build beside this program) as a child process on a free
-// loopback port with a fresh store (a SQLite file in a temporary folder unless --db names a
+// loopback port (with --servers N and PostgreSQL, N processes on one database, each client
+// talking to one of them, as behind a load balancer) with a fresh store (a SQLite file in a temporary folder unless --db names a
 // PostgreSQL database, whose tables must be empty), sends every device's usage record first, then
 // the timed mix of one third each: score uploads, rank requests and row requests (the rows around
 // the player, on the country or the world board). Afterwards it opens the store and checks that
@@ -18,36 +19,49 @@ using Tessaly.ServerLoad;
 var options = LoadOptions.Parse(args);
 if (options is null)
 {
-    Console.Error.WriteLine("Usage: Tessaly.ServerLoad [--db PATH|CONNECTION] [--clients N] [--requests N] [--devices N]");
+    Console.Error.WriteLine("Usage: Tessaly.ServerLoad [--db PATH|CONNECTION] [--clients N] [--requests N] [--devices N] [--servers N]");
     return 2;
 }
 var temp = Directory.CreateTempSubdirectory("tessaly-load-");
 var db = options.Db ?? Path.Combine(temp.FullName, "load.db");
-var port = FreePort();
-var baseUrl = $"http://127.0.0.1:{port}";
-using var server = ServerProcess.Start(Path.Combine(AppContext.BaseDirectory, "Tessaly.Server.dll"), db, baseUrl);
+if (options.Servers > 1 && !ServerStores.IsPostgres(db))
+{
+    Console.Error.WriteLine("--servers above 1 needs a PostgreSQL --db: a SQLite file serves one process.");
+    return 2;
+}
+var servers = new List<ServerProcess>();
 try
 {
     using var http = new HttpClient(new SocketsHttpHandler { MaxConnectionsPerServer = options.Clients, PooledConnectionLifetime = TimeSpan.FromMinutes(10) })
     {
-        BaseAddress = new Uri(baseUrl),
         Timeout = TimeSpan.FromSeconds(30),
     };
-    await server.WaitUntilServingAsync(http);
-    var run = new LoadRun(http, options);
+    var urls = new List<string>();
+    for (var i = 0; i < options.Servers; i++)
+    {
+        var url = $"http://127.0.0.1:{FreePort()}";
+        servers.Add(ServerProcess.Start(Path.Combine(AppContext.BaseDirectory, "Tessaly.Server.dll"), db, url));
+        urls.Add(url);
+    }
+    for (var i = 0; i < servers.Count; i++)
+        await servers[i].WaitUntilServingAsync(http, urls[i]);
+    var run = new LoadRun(http, urls, options);
     await run.SendUsageRecordsAsync();
+    var cpuBefore = servers.Aggregate(TimeSpan.Zero, (sum, s) => sum + s.CpuTime);
     var result = await run.RunAsync();
-    server.Stop();
+    var serverCpu = servers.Aggregate(TimeSpan.Zero, (sum, s) => sum + s.CpuTime) - cpuBefore;
+    servers.ForEach(s => s.Stop());
 
     await using var store = ServerStores.Open(db);
     var lost = await run.CountLostUploadsAsync(store);
     var kind = ServerStores.IsPostgres(db) ? "PostgreSQL" : "SQLite";
     Console.WriteLine(result.Table(kind, lost));
+    Console.WriteLine($"  server processor time {serverCpu.TotalSeconds:0.00} s, {serverCpu.TotalMicroseconds / options.Requests:0} µs a request");
     return result.Errors == 0 && lost == 0 ? 0 : 1;
 }
 finally
 {
-    server.Stop();
+    servers.ForEach(s => s.Dispose());
     Microsoft.Data.Sqlite.SqliteConnection.ClearAllPools();
     temp.Delete(recursive: true);
 }

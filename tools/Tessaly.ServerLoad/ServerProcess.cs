@@ -32,7 +32,7 @@ public sealed class ServerProcess : IDisposable
     }
 
     /// <summary>Waits (up to 30 s) for the server's health answer.</summary>
-    public async Task WaitUntilServingAsync(HttpClient http)
+    public async Task WaitUntilServingAsync(HttpClient http, string url)
     {
         for (var i = 0; i < 300; i++)
         {
@@ -40,16 +40,27 @@ public sealed class ServerProcess : IDisposable
                 throw new InvalidOperationException($"the server exited with code {_process.ExitCode}");
             try
             {
-                if ((await http.GetAsync("/health")).IsSuccessStatusCode)
+                using var answer = await http.GetAsync(url + "/health");
+                if (answer.IsSuccessStatusCode)
                     return;
             }
             catch (HttpRequestException)
             {
                 // Not listening yet.
             }
-            await Task.Delay(100);
+            await Task.Delay(TimeSpan.FromMilliseconds(100), TimeProvider.System);
         }
         throw new TimeoutException("the server did not answer within 30 s");
+    }
+
+    /// <summary>Processor time the server has used so far (user and system).</summary>
+    public TimeSpan CpuTime
+    {
+        get
+        {
+            _process.Refresh();
+            return _process.HasExited ? TimeSpan.Zero : _process.TotalProcessorTime;
+        }
     }
 
     public void Stop()

@@ -1,5 +1,3 @@
-using Tessaly.Game.Frame.Bus;
-
 namespace Tessaly.Benchmarks.Game;
 
 /// <summary>Bytes a bus send and its release allocate once the pools are warm.</summary>

@@ -4,11 +4,11 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Game.Hint;
 using Tessaly.UI;
 
 namespace Tessaly.Benchmarks.Game;

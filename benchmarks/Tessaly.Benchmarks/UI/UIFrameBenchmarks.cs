@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
 using Tessaly.UI;
-using Tessaly.UI.Diagnostics;
 using Tessaly.UI.Rendering;
 
 namespace Tessaly.Benchmarks.UI;

@@ -30,7 +30,11 @@ public sealed class RaylibAudio : IAudio, IDisposable
     /// <summary>The device's output, or a silent one (and one warning) when there is no device.</summary>
     public static IAudio Open(AssetStore assets)
     {
-        Rl.InitAudioDevice();
+        // The search for a device is quiet: its outcome is the one line below, or sound.
+        Rl.SetTraceLogLevel(TraceLogLevel.None);
+        using (QuietStderr.Begin())
+            Rl.InitAudioDevice();
+        Rl.SetTraceLogLevel(TraceLogLevel.Warning);
         if (Rl.IsAudioDeviceReady()) return new RaylibAudio(assets);
         EngineLog.Warning("No audio device: the game runs silent.");
         return new SilentAudio(assets);

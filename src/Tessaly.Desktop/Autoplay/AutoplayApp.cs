@@ -1,5 +1,4 @@
 using System.Globalization;
-using Tessaly.Game.Frame.Boot;
 
 namespace Tessaly.Desktop.Autoplay;
 

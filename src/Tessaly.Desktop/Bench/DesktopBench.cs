@@ -16,7 +16,7 @@ public static class DesktopBench
 {
     public const int WarmupFrames = 120, MeasuredFrames = 600;
 
-    public static int Run(DesktopOptions options, AssetStore assets, TextWriter output)
+    public static int Run(DesktopOptions options, AssetStore assets, TextWriter output, TextWriter error)
     {
         AssetStore.Default = assets;
         var size = options.Size ?? new WindowSize(RaylibWindow.DefaultWidth, RaylibWindow.DefaultHeight);
@@ -30,7 +30,17 @@ public static class DesktopBench
             Row(output, "no window", Measure(NewRoot(size.Width, size.Height), assets, null, null));
             return 0;
         }
-        using var window = RaylibWindow.Open(new WindowSettings { Size = (size.Width, size.Height), VSync = false });
+        RaylibWindow window;
+        try
+        {
+            window = RaylibWindow.Open(new WindowSettings { Size = (size.Width, size.Height), VSync = false });
+        }
+        catch (InvalidOperationException e)
+        {
+            error.WriteLine(e.Message + " " + DesktopHost.WithoutAWindow);
+            return 1;
+        }
+        using var opened = window;
         var root = NewRoot(window.Width, window.Height);
         using var backend = new RaylibBackend(window, assets, FontBank.Load(assets, root.ContentScaleFactor));
         root.FontMetrics = backend.FontMetrics;

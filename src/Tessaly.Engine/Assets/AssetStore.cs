@@ -77,11 +77,23 @@ public sealed class AssetStore
 
     public bool Exists(string path) => ResolvePath(path) is not null;
 
+    /// <summary>Largest text asset read; a larger one is refused with a log line (no text the game ships comes near).</summary>
+    public const int MaxTextBytes = 16 * 1024 * 1024;
+
     /// <summary>The asset as UTF-8 text (a byte-order mark is dropped), or null.</summary>
     public string? LoadText(string path)
     {
-        var bytes = LoadBytes(path);
-        return bytes is null ? null : new UTF8Encoding(false).GetString(StripBom(bytes));
+        var file = ResolvePath(path);
+        if (file is null) return null;
+        try
+        {
+            return new UTF8Encoding(false).GetString(StripBom(LimitedFile.ReadAllBytes(file, MaxTextBytes)));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Error($"Cannot read asset \"{path}\": {e.Message}");
+            return null;
+        }
     }
 
     /// <summary>The asset's bytes, or null.</summary>

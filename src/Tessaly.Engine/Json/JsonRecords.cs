@@ -19,19 +19,35 @@ public static class JsonRecords
     /// <summary>The record read from <paramref name="json"/>, or default (with a log line) when it is malformed.</summary>
     public static T? FromJson<T>(string json)
     {
+        if (TryFromJson<T>(json, out var record, out var error))
+            return record;
+        EngineLog.Error($"JSON for {typeof(T).Name} is {error}");
+        return default;
+    }
+
+    /// <summary>
+    /// Reads the record without logging, so that the caller can name the file in its own one line:
+    /// false with the reason ("empty", "malformed: ...") when it cannot be read. The JSON literal null
+    /// reads, as a null record.
+    /// </summary>
+    public static bool TryFromJson<T>(string json, out T? record, out string error)
+    {
+        record = default;
         if (string.IsNullOrWhiteSpace(json))
         {
-            EngineLog.Error($"JSON for {typeof(T).Name} is empty.");
-            return default;
+            error = "empty.";
+            return false;
         }
         try
         {
-            return JsonSerializer.Deserialize<T>(json, Options);
+            record = JsonSerializer.Deserialize<T>(json, Options);
+            error = "";
+            return true;
         }
         catch (Exception e) when (e is JsonException or NotSupportedException or InvalidOperationException)
         {
-            EngineLog.Error($"JSON for {typeof(T).Name} is malformed: {e.Message}");
-            return default;
+            error = "malformed: " + e.Message;
+            return false;
         }
     }
 

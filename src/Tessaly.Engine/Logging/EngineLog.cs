@@ -32,6 +32,12 @@ public static class EngineLog
     /// <summary>Whether entries are written to the console (standard error for warnings and worse).</summary>
     public static bool ConsoleEnabled { get; set; } = true;
 
+    /// <summary>
+    /// The least level the console shows. Plain log lines are for whoever reads the log file, not for a
+    /// player at a terminal; the console shows what went wrong, one line each (stack traces stay in the file).
+    /// </summary>
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+
     /// <summary>Path of the current log file, or null while no file is written.</summary>
     public static string? FilePath
     {
@@ -94,7 +100,7 @@ public static class EngineLog
         var entry = new LogEntry(level, text, stackTrace);
         lock (SinkLock)
         {
-            if (ConsoleEnabled) WriteConsole(entry);
+            if (ConsoleEnabled && entry.Level >= ConsoleLevel) WriteConsole(entry);
             if (s_file is not null) WriteFile(entry);
         }
         if (t_dispatching) return;
@@ -130,7 +136,6 @@ public static class EngineLog
             return;
         }
         Console.Error.WriteLine($"[{entry.Level}] {entry.Text}");
-        if (entry.Level >= LogLevel.Error && entry.StackTrace.Length > 0) Console.Error.WriteLine(entry.StackTrace.TrimEnd());
     }
 
     private static void WriteFile(LogEntry entry)
@@ -143,11 +148,11 @@ public static class EngineLog
         {
             s_file!.Write(line.ToString());
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ObjectDisposedException)
         {
-            // The disk went away under us: say so once and carry on without the file.
-            Console.Error.WriteLine($"[EngineLog] log file stopped: {e.Message}");
-            s_file!.Dispose();
+            // The disk is full or went away under us: say so once and carry on without the file.
+            Console.Error.WriteLine($"[EngineLog] the log file {s_file!.CurrentPath} cannot be written ({e.Message}); the log goes on the console only.");
+            s_file.Dispose();
             s_file = null;
         }
     }

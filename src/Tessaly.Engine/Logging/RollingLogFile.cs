@@ -33,20 +33,29 @@ internal sealed class RollingLogFile : IDisposable
         var bytes = Encoding.UTF8.GetBytes(text);
         if (_stream.Length > 0 && _stream.Length + bytes.Length > MaxBytes) Roll();
         _stream.Write(bytes);
-        _stream.Flush();
     }
 
+    /// <summary>Closes the file; never throws (a full disk makes closing fail as well).</summary>
     public void Dispose()
     {
-        _stream?.Dispose();
+        var stream = _stream;
         _stream = null;
+        try
+        {
+            stream?.Dispose();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // The bytes the disk refused are lost either way; the handle is closed regardless.
+        }
     }
 
     private string PathOf(int index) =>
         Path.Combine(_folder, index == 0 ? _baseName + ".log" : $"{_baseName}.{index}.log");
 
+    // Unbuffered: each entry is written whole when it is logged, and nothing is left to fail again later.
     private FileStream Open() =>
-        new(CurrentPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        new(CurrentPath, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
 
     private void Roll()
     {

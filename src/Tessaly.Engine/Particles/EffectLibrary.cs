@@ -68,10 +68,9 @@ public sealed class EffectLibrary
             EngineLog.Error($"Effect \"{key}\" not found (looked for {Folder}{key}.json in the assets).");
             return null;
         }
-        var data = JsonRecords.FromJson<EffectData>(text);
-        if (data is null)
+        if (!JsonRecords.TryFromJson<EffectData>(text, out var data, out var why) || data is null)
         {
-            EngineLog.Error($"Effect \"{key}\" cannot be read.");
+            EngineLog.Error($"Effect \"{key}\" ({Folder}{key}.json) cannot be read: {(data is null && why.Length == 0 ? "null" : why)}");
             return null;
         }
         var problems = new List<string>();

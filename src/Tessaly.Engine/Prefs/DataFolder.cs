@@ -34,7 +34,7 @@ public static class DataFolder
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {
-            error = $"The data folder {folder} cannot be created or written ({e.Message}); progress will not be kept after this run.";
+            error = $"The data folder {folder} cannot be created or written ({e.Message.TrimEnd('.')}).";
             return false;
         }
     }

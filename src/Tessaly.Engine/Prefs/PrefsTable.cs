@@ -49,6 +49,9 @@ internal sealed class PrefsTable
         ClearedAll = true;
     }
 
+    /// <summary>Marks every value as changed: a write-out to a new file writes them all.</summary>
+    public void MarkAllChanged() => _changed.UnionWith(_values.Keys);
+
     /// <summary>Forgets the change marks once they are written out.</summary>
     public void MarkSaved()
     {

@@ -21,51 +21,87 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     // Error codes that mean "this file is not a sound prefs database" rather than "cannot reach the disk".
     private const int SqliteError = 1, SqliteCorrupt = 11, SqliteNotADatabase = 26, SqliteFormat = 24, SqliteMismatch = 20;
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
-    private readonly SqliteCommand _deleteAll;
+    // None while the file could not be opened at all: each write-out tries to open it first.
+    private SqliteConnection? _connection;
+    private SqliteCommand? _upsert;
+    private SqliteCommand? _delete;
+    private SqliteCommand? _deleteAll;
     private int _failedSaves;
     private int _savesToSkip;
     private bool _disposed;
+    private bool _givenUp;
 
     private SqlitePrefsStore(string path, SqliteConnection connection)
     {
         FilePath = path;
-        _connection = connection;
-        _upsert = Command("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
-        _upsert.Parameters.Add("$key", SqliteType.Text);
-        _upsert.Parameters.Add("$kind", SqliteType.Integer);
-        _upsert.Parameters.Add("$value", SqliteType.Blob);
-        _delete = Command("DELETE FROM prefs WHERE key = $key");
-        _delete.Parameters.Add("$key", SqliteType.Text);
-        _deleteAll = Command("DELETE FROM prefs");
+        Attach(connection);
         Load();
     }
+
+    /// <summary>A store whose file cannot be opened yet: it starts empty and opens the file at a later write-out.</summary>
+    private SqlitePrefsStore(string path) => FilePath = path;
 
     /// <summary>The database file.</summary>
     public string FilePath { get; }
 
+    /// <summary>Whether the file is open (false while a store that could not open it keeps trying).</summary>
+    public bool IsOpen => _connection is not null;
+
     /// <summary>
-    /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>, or, when that folder
-    /// cannot be created or written, an in-memory store after one clear error line.
+    /// The store the game runs on: "prefs.db" in <paramref name="dataFolder"/>. On a full or read-only disk
+    /// the saves still load and every write-out is retried until the disk takes it. With no file to read and
+    /// none that can be made now, the store starts empty and makes the file at a later write-out, after one
+    /// clear error line.
     /// </summary>
     public static IPrefsStore OpenDefault(string dataFolder, INowSource? now = null)
     {
-        if (!DataFolder.TryPrepare(dataFolder, out var error))
-        {
-            EngineLog.Error(error);
-            return new MemoryPrefsStore();
-        }
+        var path = Path.GetFullPath(Path.Combine(dataFolder, FileName));
+        // The folder's own problem is told where the folder is prepared; here only what the store does about it.
+        if (!DataFolder.TryPrepare(dataFolder, out _) && !File.Exists(path))
+            return Pending(path, $"The preference file {path} cannot be made now.");
         try
         {
-            return Open(Path.Combine(dataFolder, FileName), now);
+            return Open(path, now);
         }
         catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
         {
-            EngineLog.Error($"The preference file in {dataFolder} cannot be opened ({e.Message}); progress will not be kept after this run.");
-            return new MemoryPrefsStore();
+            return OpenOnRefusingDisk(path, e.Message)
+                ?? Pending(path, $"The preference file in {dataFolder} cannot be opened ({e.Message}).");
         }
+    }
+
+    /// <summary>No file to read and none can be made now: the game plays on from a fresh store and keeps trying to make it.</summary>
+    private static SqlitePrefsStore Pending(string path, string why)
+    {
+        EngineLog.Error(why.TrimEnd('.') + "; the game plays on and keeps trying to save.");
+        return new SqlitePrefsStore(path);
+    }
+
+    /// <summary>
+    /// The store on a disk that refuses new bytes. On a full disk the journal's shared index, a file beside the
+    /// store, cannot be made, so the store keeps it in memory and holds the file alone (the game's instance lock
+    /// keeps a second copy out anyway); write-outs fail and are retried until the disk has room. On a read-only
+    /// disk the file is only read: the saves load and the changes are kept for the run. Null when neither works.
+    /// </summary>
+    private static SqlitePrefsStore? OpenOnRefusingDisk(string path, string why)
+    {
+        path = Path.GetFullPath(path);
+        foreach (var access in (ReadOnlySpan<Access>)[Access.Alone, Access.ReadOnly])
+        {
+            try
+            {
+                var store = OnConnection(path, access);
+                EngineLog.Error(access == Access.Alone
+                    ? $"The preference file {path} cannot be written now ({why}); the game plays on and keeps trying to save."
+                    : $"The preference file {path} can only be read ({why}); the game plays on, but what changes now is not kept after this run.");
+                return store;
+            }
+            catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
+            {
+                why = e.Message;
+            }
+        }
+        return null;
     }
 
     /// <summary>
@@ -90,9 +126,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
     }
 
     /// <summary>The store on a new connection; the connection is closed again when reading the values fails.</summary>
-    private static SqlitePrefsStore OnConnection(string path)
+    private static SqlitePrefsStore OnConnection(string path, Access access = Access.Shared)
     {
-        var connection = Connect(path);
+        var connection = Connect(path, access);
         try
         {
             return new SqlitePrefsStore(path, connection);
@@ -119,16 +155,18 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         }
         try
         {
-            using (var transaction = _connection.BeginTransaction())
+            if (_connection is null && !TryAttach())
+                return;
+            using (var transaction = _connection!.BeginTransaction())
             {
-                _upsert.Transaction = _delete.Transaction = _deleteAll.Transaction = transaction;
+                _upsert!.Transaction = _delete!.Transaction = _deleteAll!.Transaction = transaction;
                 if (Table.ClearedAll) _deleteAll.ExecuteNonQuery();
                 foreach (var key in Table.Changed)
                 {
                     if (Table.Values.TryGetValue(key, out var value)) Upsert(key, value);
                     else
                     {
-                        _delete.Parameters[0].Value = key;
+                        _delete!.Parameters[0].Value = key;
                         _delete.ExecuteNonQuery();
                     }
                 }
@@ -138,12 +176,51 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
             if (_failedSaves > 0) EngineLog.Log($"The preference file {FilePath} is written again.");
             _failedSaves = 0;
         }
-        catch (SqliteException e)
+        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException or InvalidDataException)
         {
-            if (_failedSaves == 0) EngineLog.Error($"Cannot write the preference file {FilePath}: {e.Message}. The changes are kept and retried.");
+            if (_failedSaves == 0 && IsOpen) EngineLog.Error($"Cannot write the preference file {FilePath}: {e.Message.TrimEnd('.')}. The changes are kept and retried.");
             _failedSaves++;
             _savesToSkip = Math.Min(1 << Math.Min(_failedSaves, 10), 1024);
         }
+    }
+
+    /// <summary>
+    /// Opens the file a pending store could not open before. Only a new or empty file takes this run's values:
+    /// one that turns up holding saves of its own (a disk that came back) is never written over.
+    /// </summary>
+    private bool TryAttach()
+    {
+        if (_givenUp)
+            return false;
+        Directory.CreateDirectory(Path.GetDirectoryName(FilePath)!);
+        var connection = Connect(FilePath, Access.Shared);
+        using (var count = connection.CreateCommand())
+        {
+            count.CommandText = "SELECT COUNT(*) FROM prefs";
+            if (Convert.ToInt64(count.ExecuteScalar(), CultureInfo.InvariantCulture) > 0)
+            {
+                connection.Dispose();
+                _givenUp = true;
+                EngineLog.Error($"The preference file {FilePath} can be opened now but holds saves of its own; this run's changes are not written over them.");
+                return false;
+            }
+        }
+        Attach(connection);
+        Table.MarkAllChanged();
+        EngineLog.Log($"The preference file {FilePath} is made; the changes of this run are written.");
+        return true;
+    }
+
+    private void Attach(SqliteConnection connection)
+    {
+        _connection = connection;
+        _upsert = Command("INSERT INTO prefs(key, kind, value) VALUES($key, $kind, $value) ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value");
+        _upsert.Parameters.Add("$key", SqliteType.Text);
+        _upsert.Parameters.Add("$kind", SqliteType.Integer);
+        _upsert.Parameters.Add("$value", SqliteType.Blob);
+        _delete = Command("DELETE FROM prefs WHERE key = $key");
+        _delete.Parameters.Add("$key", SqliteType.Text);
+        _deleteAll = Command("DELETE FROM prefs");
     }
 
     /// <summary>Writes out what is pending and closes the file, leaving no -wal or -shm file behind.</summary>
@@ -153,6 +230,7 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         _savesToSkip = 0;
         Save();
         _disposed = true;
+        if (_connection is null) return;
         try
         {
             using var checkpoint = Command("PRAGMA wal_checkpoint(TRUNCATE)");
@@ -162,18 +240,20 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         {
             EngineLog.Warning($"Preference file checkpoint failed: {e.Message}");
         }
-        _upsert.Dispose();
-        _delete.Dispose();
-        _deleteAll.Dispose();
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _deleteAll?.Dispose();
         _connection.Dispose();
     }
 
-    private static SqliteConnection Connect(string path)
+    private static SqliteConnection Connect(string path, Access access)
     {
+        var readOnly = access == Access.ReadOnly;
         var builder = new SqliteConnectionStringBuilder
         {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
+            // Read-only: "immutable" reads the file as it stands, without the journal files a read-only disk cannot hold.
+            DataSource = readOnly ? new Uri(path).AbsoluteUri + "?immutable=1" : path,
+            Mode = readOnly ? SqliteOpenMode.ReadOnly : SqliteOpenMode.ReadWriteCreate,
             // Pooling would keep the file open after Dispose and leave -wal/-shm behind.
             Pooling = false,
             // A second game instance holding the write lock makes a write-out wait at most this
@@ -184,7 +264,9 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         try
         {
             connection.Open();
-            Execute(connection, "PRAGMA journal_mode = WAL");
+            // Before the first read: an exclusive connection keeps the journal's index in memory, not in "-shm".
+            if (access == Access.Alone) Execute(connection, "PRAGMA locking_mode = EXCLUSIVE");
+            if (!readOnly) Execute(connection, "PRAGMA journal_mode = WAL");
             // FULL: a completed write-out survives a power cut too, at one sync per write-out (at most one a second).
             Execute(connection, "PRAGMA synchronous = FULL");
             using (var check = connection.CreateCommand())
@@ -193,12 +275,12 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
                 var result = check.ExecuteScalar() as string;
                 if (result != "ok") throw new InvalidDataException($"integrity check: {result}");
             }
-            Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
+            if (!readOnly) Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value)");
             using (var version = connection.CreateCommand())
             {
                 version.CommandText = "PRAGMA user_version";
                 var found = Convert.ToInt32(version.ExecuteScalar(), CultureInfo.InvariantCulture);
-                if (found == 0) Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
+                if (found == 0 && !readOnly) Execute(connection, $"PRAGMA user_version = {SchemaVersion}");
                 else if (found != SchemaVersion) throw new InvalidDataException($"unknown store version {found}");
             }
             return connection;
@@ -208,6 +290,14 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
             connection.Dispose();
             throw;
         }
+    }
+
+    /// <summary>How the file is opened: shared with other connections (the normal case), alone, or only read.</summary>
+    private enum Access
+    {
+        Shared,
+        Alone,
+        ReadOnly,
     }
 
     private static void Execute(SqliteConnection connection, string sql)
@@ -239,7 +329,7 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 
     private SqliteCommand Command(string sql)
     {
-        var command = _connection.CreateCommand();
+        var command = _connection!.CreateCommand();
         command.CommandText = sql;
         return command;
     }
@@ -250,13 +340,20 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
         using var reader = select.ExecuteReader();
         while (reader.Read())
         {
+            // A file another program wrote may hold anything in any column: every row is read by the
+            // types it really holds, and one that does not fit is skipped, never the start-up.
+            if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.GetFieldType(1) != typeof(long))
+            {
+                EngineLog.Warning("A preference row without a key or a type is ignored.");
+                continue;
+            }
             var key = reader.GetString(0);
-            // 64-bit reads: a number that does not fit (a hand edit, another program) skips its row, not the start-up.
+            var stored = reader.IsDBNull(2) ? null : reader.GetFieldType(2);
             PrefValue? value = reader.GetInt64(1) switch
             {
-                (int)PrefKind.Int when !reader.IsDBNull(2) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var n => PrefValue.Of((int)n),
-                (int)PrefKind.Float when !reader.IsDBNull(2) => PrefValue.Of((float)reader.GetDouble(2)),
-                (int)PrefKind.String when !reader.IsDBNull(2) => PrefValue.Of(reader.GetString(2)),
+                (int)PrefKind.Int when stored == typeof(long) && reader.GetInt64(2) is >= int.MinValue and <= int.MaxValue and var n => PrefValue.Of((int)n),
+                (int)PrefKind.Float when stored == typeof(double) || stored == typeof(long) => PrefValue.Of((float)reader.GetDouble(2)),
+                (int)PrefKind.String when stored == typeof(string) => PrefValue.Of(reader.GetString(2)),
                 _ => null,
             };
             if (value is { } v) Table.Load(key, v);
@@ -266,9 +363,10 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
 
     private void Upsert(string key, PrefValue value)
     {
-        _upsert.Parameters[0].Value = key;
-        _upsert.Parameters[1].Value = (int)value.Kind;
-        var parameter = _upsert.Parameters[2];
+        var upsert = _upsert!;
+        upsert.Parameters[0].Value = key;
+        upsert.Parameters[1].Value = (int)value.Kind;
+        var parameter = upsert.Parameters[2];
         switch (value.Kind)
         {
             case PrefKind.Int:
@@ -284,6 +382,6 @@ public sealed class SqlitePrefsStore : PrefsStoreBase, IDisposable
                 parameter.Value = value.String;
                 break;
         }
-        _upsert.ExecuteNonQuery();
+        upsert.ExecuteNonQuery();
     }
 }

@@ -8,7 +8,7 @@ namespace Tessaly.Engine.Scene;
 
 /// <summary>
 /// Owns the clock, the scene roots, the main-thread work queue and the routines, and runs one
-/// frame per <see cref="Step"/>:
+/// frame per <see cref="Step(double)"/>:
 /// <list type="number">
 /// <item>the clock advances;</item>
 /// <item>work posted before the frame began runs (web answers, by-name messages, other threads' work);</item>

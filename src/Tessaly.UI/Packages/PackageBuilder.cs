@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Xml.Linq;
-using Tessaly.UI.Internal;
 using Tessaly.UI.Text;
 using Tessaly.UI.Tweening;
 
@@ -486,43 +485,43 @@ internal sealed class PackageBuilder(UIPackage package)
         {
             case TransitionItemKind.XY or TransitionItemKind.Size or TransitionItemKind.Scale
                 or TransitionItemKind.Rotation or TransitionItemKind.Alpha:
-            {
-                int count = kind.Value is TransitionItemKind.Rotation or TransitionItemKind.Alpha ? 1 : 2;
-                if (XmlValues.Str(e, "from") is { } from)
                 {
-                    if (XmlValues.TryNumbers(from, count, out Vector4 f)) item.From = f;
-                    else v.Warn(e, $"\"from\" should be {count} number(s): \"{from}\"");
+                    int count = kind.Value is TransitionItemKind.Rotation or TransitionItemKind.Alpha ? 1 : 2;
+                    if (XmlValues.Str(e, "from") is { } from)
+                    {
+                        if (XmlValues.TryNumbers(from, count, out Vector4 f)) item.From = f;
+                        else v.Warn(e, $"\"from\" should be {count} number(s): \"{from}\"");
+                    }
+                    if (!XmlValues.TryNumbers(XmlValues.Str(e, "to") ?? "", count, out Vector4 to))
+                    {
+                        v.Warn(e, $"\"to\" should be {count} number(s); item skipped");
+                        return null;
+                    }
+                    item.To = to;
+                    break;
                 }
-                if (!XmlValues.TryNumbers(XmlValues.Str(e, "to") ?? "", count, out Vector4 to))
-                {
-                    v.Warn(e, $"\"to\" should be {count} number(s); item skipped");
-                    return null;
-                }
-                item.To = to;
-                break;
-            }
             case TransitionItemKind.Color:
-            {
-                if (v.Color(e, "from") is { } cf) item.From = TweenEngine.FromColor(cf);
-                if (v.Color(e, "to") is not { } ct)
                 {
-                    v.Warn(e, "\"to\" should be a colour; item skipped");
-                    return null;
+                    if (v.Color(e, "from") is { } cf) item.From = TweenEngine.FromColor(cf);
+                    if (v.Color(e, "to") is not { } ct)
+                    {
+                        v.Warn(e, "\"to\" should be a colour; item skipped");
+                        return null;
+                    }
+                    item.To = TweenEngine.FromColor(ct);
+                    break;
                 }
-                item.To = TweenEngine.FromColor(ct);
-                break;
-            }
             case TransitionItemKind.Visible:
                 item.Show = v.Bool(e, "value", true);
                 break;
             case TransitionItemKind.Page:
-            {
-                item.Value = XmlValues.Str(e, "controller") ?? "";
-                string page = XmlValues.Str(e, "page") ?? "0";
-                if (int.TryParse(page, out int n)) item.Page = n;
-                else item.PageName = page;
-                break;
-            }
+                {
+                    item.Value = XmlValues.Str(e, "controller") ?? "";
+                    string page = XmlValues.Str(e, "page") ?? "0";
+                    if (int.TryParse(page, out int n)) item.Page = n;
+                    else item.PageName = page;
+                    break;
+                }
         }
         return item;
     }

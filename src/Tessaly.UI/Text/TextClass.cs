@@ -63,8 +63,16 @@ public static class TextClass
     /// <summary>The mirrored partner of a bracket, shown in right-to-left runs.</summary>
     public static int Mirror(int c) => c switch
     {
-        '(' => ')', ')' => '(', '[' => ']', ']' => '[', '{' => '}', '}' => '{', '<' => '>', '>' => '<',
-        0x00AB => 0x00BB, 0x00BB => 0x00AB,
+        '(' => ')',
+        ')' => '(',
+        '[' => ']',
+        ']' => '[',
+        '{' => '}',
+        '}' => '{',
+        '<' => '>',
+        '>' => '<',
+        0x00AB => 0x00BB,
+        0x00BB => 0x00AB,
         _ => c,
     };
 }

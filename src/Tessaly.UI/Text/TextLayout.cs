@@ -233,8 +233,15 @@ internal sealed class TextLayout
                         float w = c.Image.Width * scale, h = c.Image.Height * scale;
                         _glyphs.Add(new LaidGlyph
                         {
-                            Code = TextChar.ImageCode, Image = c.Image, X = x, Y = baseline - h, Width = w, Height = h,
-                            Color = UIColor.White, CharIndex = idx, Line = li,
+                            Code = TextChar.ImageCode,
+                            Image = c.Image,
+                            X = x,
+                            Y = baseline - h,
+                            Width = w,
+                            Height = h,
+                            Color = UIColor.White,
+                            CharIndex = idx,
+                            Line = li,
                         });
                     }
                 }
@@ -243,8 +250,14 @@ internal sealed class TextLayout
                     _glyphs.Add(new LaidGlyph
                     {
                         Code = (levels[k] & 1) == 1 ? TextClass.Mirror(c.Code) : c.Code,
-                        X = x, Y = baseline, Size = c.Size * scale, Width = c.Advance, Color = c.Color, Styled = c.Styled,
-                        CharIndex = idx, Line = li,
+                        X = x,
+                        Y = baseline,
+                        Size = c.Size * scale,
+                        Width = c.Advance,
+                        Color = c.Color,
+                        Styled = c.Styled,
+                        CharIndex = idx,
+                        Line = li,
                     });
                 }
                 x += c.Advance;

@@ -37,22 +37,22 @@ public static class Ease
             case EaseType.BackIn: return t * t * ((BackS + 1) * t - BackS);
             case EaseType.BackOut: { float u = t - 1; return u * u * ((BackS + 1) * u + BackS) + 1; }
             case EaseType.BackInOut:
-            {
-                const float s = BackS * 1.525f;
-                float u = t * 2;
-                if (u < 1) return 0.5f * (u * u * ((s + 1) * u - s));
-                u -= 2;
-                return 0.5f * (u * u * ((s + 1) * u + s) + 2);
-            }
+                {
+                    const float s = BackS * 1.525f;
+                    float u = t * 2;
+                    if (u < 1) return 0.5f * (u * u * ((s + 1) * u - s));
+                    u -= 2;
+                    return 0.5f * (u * u * ((s + 1) * u + s) + 2);
+                }
             case EaseType.ElasticIn: return -MathF.Pow(2, 10 * t - 10) * MathF.Sin((t * 10 - 10.75f) * (2 * MathF.PI / 3));
             case EaseType.ElasticOut: return MathF.Pow(2, -10 * t) * MathF.Sin((t * 10 - 0.75f) * (2 * MathF.PI / 3)) + 1;
             case EaseType.ElasticInOut:
-            {
-                const float c = 2 * MathF.PI / 4.5f;
-                return t < 0.5f
-                    ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * c)) / 2
-                    : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * c) / 2 + 1;
-            }
+                {
+                    const float c = 2 * MathF.PI / 4.5f;
+                    return t < 0.5f
+                        ? -(MathF.Pow(2, 20 * t - 10) * MathF.Sin((20 * t - 11.125f) * c)) / 2
+                        : MathF.Pow(2, -20 * t + 10) * MathF.Sin((20 * t - 11.125f) * c) / 2 + 1;
+                }
             case EaseType.BounceIn: return 1 - BounceOut(1 - t);
             case EaseType.BounceOut: return BounceOut(t);
             case EaseType.BounceInOut: return t < 0.5f ? (1 - BounceOut(1 - 2 * t)) / 2 : (1 + BounceOut(2 * t - 1)) / 2;

@@ -3,9 +3,9 @@ using Tessaly.Engine.Assets;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
 
 namespace Tessaly.Desktop.Tests.Autoplay;
 

@@ -1,5 +1,3 @@
-using Tessaly.Desktop;
-
 namespace Tessaly.Desktop.Tests.CommandLine;
 
 public class DesktopCommandLineTests
@@ -22,9 +20,18 @@ public class DesktopCommandLineTests
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(new DesktopOptions
         {
-            DataDir = "/tmp/d", ConfigFile = "c.json", Language = "French", Level = 12, Fresh = true, Notch = 80,
-            ColourSymbols = true, OpenWindow = "SettingWnd", ScreenshotFile = "s.png", Frames = 30,
-            Gallery = "Game/Bottle", Size = new WindowSize(540, 960),
+            DataDir = "/tmp/d",
+            ConfigFile = "c.json",
+            Language = "French",
+            Level = 12,
+            Fresh = true,
+            Notch = 80,
+            ColourSymbols = true,
+            OpenWindow = "SettingWnd",
+            ScreenshotFile = "s.png",
+            Frames = 30,
+            Gallery = "Game/Bottle",
+            Size = new WindowSize(540, 960),
         }, r.Options);
         Assert.True(r.Options!.FixedClock);
         Assert.Equal(30, r.Options.FrameLimit);

@@ -23,18 +23,36 @@ public sealed class SignalTests : IDisposable
             RedirectStandardError = true,
         };
         using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();
-        // The game runs until told to stop: wait for its first window, then signal it.
-        string? line;
-        while ((line = process.StandardOutput.ReadLine()) is not null && !line.StartsWith("Launch 1", StringComparison.Ordinal)) { }
-        Assert.NotNull(line);
+        // The game runs until told to stop: wait for its first window (in its log file), then signal it.
+        var log = Path.Combine(data, Tessaly.Engine.Logging.EngineLog.FileName);
+        using (var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(30)))
+        {
+            while (!deadline.IsCancellationRequested && !process.HasExited && !LogHolds(log, "Launch 1"))
+                deadline.Token.WaitHandle.WaitOne(50);
+        }
+        Assert.True(LogHolds(log, "Launch 1"), "the game did not open its first window");
         using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
-        _ = await process.StandardOutput.ReadToEndAsync();
+        _ = await output;
         Assert.True(process.WaitForExit(30_000), "the game did not stop on the signal");
         var errors = await error;
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors}");
         using var prefs = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
         Assert.Equal(1, prefs.GetInt("AutoFirst"));   // the launch counted and written out at shutdown
         Assert.Equal(3, prefs.GetInt(Tessaly.Game.Frame.Bus.MsgHelper.LevelKey));
+    }
+
+    private static bool LogHolds(string file, string text)
+    {
+        try
+        {
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            return new StreamReader(stream).ReadToEnd().Contains(text, StringComparison.Ordinal);
+        }
+        catch (IOException)
+        {
+            return false;
+        }
     }
 }

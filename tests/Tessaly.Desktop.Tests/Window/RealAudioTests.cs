@@ -38,4 +38,31 @@ public sealed class RealAudioTests : IDisposable
         Assert.DoesNotContain("could not be", all);
         Assert.DoesNotContain("not found", all);
     }
+    [WindowFact]
+    public async Task Without_a_sound_card_the_console_shows_one_line_and_the_log_file_holds_the_rest()
+    {
+        // A default device on a card that is not there: the sound library searches and fails, as on a machine without one.
+        var missingCard = Path.Combine(_dir, "missing.conf");
+        File.WriteAllText(missingCard, "pcm.!default { type hw card 29 }\nctl.!default { type hw card 29 }\n");
+        var data = Path.Combine(_dir, "quiet");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            ArgumentList = { Path.Combine(AppContext.BaseDirectory, "tessaly.dll"), "--fresh", "--frames", "60", "--size", "180x320", "--data-dir", data },
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        };
+        if (File.Exists(AlsaConfig))
+            start.Environment["ALSA_CONFIG_PATH"] = AlsaConfig + ":" + missingCard;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the game did not end after its frames");
+        var lines = (await output + await error).Split('\n', StringSplitOptions.RemoveEmptyEntries);
+
+        Assert.True(process.ExitCode == 0, string.Join("\n", lines));
+        // A machine with a working card of its own may find it: then nothing at all is said.
+        Assert.True(lines.Length == 0 || lines is ["[Warning] No audio device: the game runs silent."], string.Join("\n", lines));
+        var log = File.ReadAllText(Path.Combine(data, "tessaly.log"));
+        Assert.Contains("Launch 1", log, StringComparison.Ordinal);
+    }
 }

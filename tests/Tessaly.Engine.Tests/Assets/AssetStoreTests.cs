@@ -75,6 +75,16 @@ public sealed class AssetStoreTests : IDisposable
     }
 
     [Fact]
+    public void A_text_asset_over_the_size_cap_is_refused_with_a_line_naming_it()
+    {
+        using (var big = File.Create(_root.File("assets/cfg/blocklevels/Level_13.json")))
+            big.SetLength(AssetStore.MaxTextBytes + 1L);
+        using var log = new LogCapture();
+        Assert.Null(_store.LoadText("cfg\\blocklevels\\Level_13"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Level_13", StringComparison.Ordinal) && e.Text.Contains("larger than 16 MiB", StringComparison.Ordinal));
+    }
+
+    [Fact]
     public void The_default_assets_folder_is_found_upward_from_a_nested_folder()
     {
         var nested = _root.File("assets/../bin/Debug/net10.0");

@@ -79,4 +79,64 @@ public class EngineLogTests
         Assert.False(EngineLog.StartFile(folder.File("blocker/logs")));
         Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("Cannot write the log file", StringComparison.Ordinal));
     }
+
+    [Fact]
+    public void A_log_file_the_disk_refuses_stops_with_one_console_line_and_logging_goes_on()
+    {
+        // /dev/full takes no byte: a disk that filled up under the game (Linux, where the game and CI run).
+        if (!File.Exists("/dev/full"))
+            return;
+        using var folder = new TempFolder();
+        File.CreateSymbolicLink(folder.File(EngineLog.FileName), "/dev/full");
+        var lines = ConsoleOf(() =>
+        {
+            Assert.True(EngineLog.StartFile(folder.Path));
+            // A short line stays in the file's buffer when the write fails: closing the file fails again.
+            EngineLog.Log("refused");
+            EngineLog.Error("a line after the file stopped");
+            EngineLog.Log("and another");
+            Assert.Null(EngineLog.FilePath);
+        });
+        Assert.Single(lines, l => l.Contains("log file", StringComparison.Ordinal) && l.Contains(folder.Path, StringComparison.Ordinal));
+        Assert.Contains(lines, l => l.Contains("a line after the file stopped", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_console_shows_warnings_and_worse_one_line_each_and_the_file_keeps_everything_with_stack_traces()
+    {
+        using var folder = new TempFolder();
+        var lines = ConsoleOf(() =>
+        {
+            Assert.True(EngineLog.StartFile(folder.Path));
+            EngineLog.Log("console check: a line for the file only");
+            EngineLog.Warning("console check: a warning");
+            EngineLog.Error("console check: an error");
+        });
+        Assert.Equal(
+            ["[Warning] console check: a warning", "[Error] console check: an error"],
+            lines.Where(l => l.Contains("console check", StringComparison.Ordinal) || l.TrimStart().StartsWith("at ", StringComparison.Ordinal)));
+        var file = File.ReadAllText(folder.File(EngineLog.FileName));
+        Assert.Contains("[Log] console check: a line for the file only", file, StringComparison.Ordinal);
+        Assert.Matches(@"\[Error\] console check: an error\n\s+at ", file);
+    }
+
+    /// <summary>The lines written to standard output and error while <paramref name="logging"/> runs with a log file (stopped after).</summary>
+    private static List<string> ConsoleOf(Action logging)
+    {
+        var (output, error) = (new StringWriter(), new StringWriter());
+        var (savedOut, savedError) = (Console.Out, Console.Error);
+        Console.SetOut(output);
+        Console.SetError(error);
+        try
+        {
+            logging();
+        }
+        finally
+        {
+            Console.SetOut(savedOut);
+            Console.SetError(savedError);
+            EngineLog.StopFile();
+        }
+        return [.. (output + "\n" + error).Split('\n').Select(l => l.TrimEnd('\r'))];
+    }
 }

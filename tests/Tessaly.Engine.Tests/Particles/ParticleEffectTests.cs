@@ -95,7 +95,11 @@ public class ParticleEffectTests
     {
         EmitterData Moving(string space) => new()
         {
-            space = space, duration = 1, lifetime = [10], speed = [100], direction = [1, 0],
+            space = space,
+            duration = 1,
+            lifetime = [10],
+            speed = [100],
+            direction = [1, 0],
             bursts = [new BurstData { time = 0, count = 1 }],
         };
         foreach (var (space, expectedX) in new[] { ("world", 100f), ("local", 600f) })
@@ -116,7 +120,12 @@ public class ParticleEffectTests
     {
         var effect = Effect(new EmitterData
         {
-            duration = 1, lifetime = [10], speed = [100], direction = [1, 0], gravity = [0, 50], startSize = [10],
+            duration = 1,
+            lifetime = [10],
+            speed = [100],
+            direction = [1, 0],
+            gravity = [0, 50],
+            startSize = [10],
             bursts = [new BurstData { time = 0, count = 1 }],
         });
         effect.Scale = new Vector2(-2, 2);
@@ -134,7 +143,10 @@ public class ParticleEffectTests
     {
         var effect = Effect(new EmitterData
         {
-            duration = 1, lifetime = [1], startSize = [10], aspect = 0.5f,
+            duration = 1,
+            lifetime = [1],
+            startSize = [10],
+            aspect = 0.5f,
             bursts = [new BurstData { time = 0, count = 1 }],
             sizeOverLife = [new CurveKey { t = 0, v = 1 }, new CurveKey { t = 1, v = 3 }],
             colorOverLife = [new ColorKey { t = 0, color = "#FFFFFF" }, new ColorKey { t = 1, color = "#000000" }],

@@ -177,16 +177,93 @@ public sealed class SqlitePrefsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_data_folder_that_cannot_be_created_gives_one_error_line_and_a_memory_store()
+    public void Rows_without_a_key_or_a_type_or_holding_another_type_are_skipped_and_the_store_keeps_working()
     {
-        File.WriteAllText(_folder.File("blocker"), "a file where the folder should be");
+        // A file written by another program: its table lets keys and kinds be NULL.
+        using (var connection = new SqliteConnection($"Data Source={_path};Pooling=False"))
+        {
+            connection.Open();
+            using var edit = connection.CreateCommand();
+            edit.CommandText = """
+                PRAGMA user_version = 1;
+                CREATE TABLE prefs (key TEXT PRIMARY KEY, kind INTEGER, value);
+                INSERT INTO prefs VALUES (NULL, 0, 5), ('nokind', NULL, 5), ('TessalyLv', 0, 'abc'),
+                    ('speed', 1, 'fast'), ('name', 2, x'00ff'), ('kindtext', 'zero', 3), ('coins', 0, 57), ('volume', 1, 2);
+                """;
+            edit.ExecuteNonQuery();
+        }
+
         using var log = new LogCapture();
-        var store = SqlitePrefsStore.OpenDefault(_folder.File("blocker/tessaly"));
-        Assert.IsType<MemoryPrefsStore>(store);
-        store.SetInt("still", 1);
+        using (var store = SqlitePrefsStore.Open(_path))
+        {
+            Assert.Equal(57, store.GetInt("coins"));
+            Assert.Equal(2f, store.GetFloat("volume"));
+            foreach (var key in new[] { "nokind", "TessalyLv", "speed", "name", "kindtext" })
+                Assert.False(store.HasKey(key), key);
+            Assert.Equal(6, log.Entries.Count(e => e.Level == LogLevel.Warning && e.Text.Contains("ignored", StringComparison.Ordinal)));
+            store.SetInt("TessalyLv", 3);
+        }
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(3, reopened.GetInt("TessalyLv"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+    }
+
+    [Fact]
+    public void On_a_full_disk_where_the_journal_index_cannot_be_made_the_saves_load_and_are_written_once_there_is_room()
+    {
+        // On a full disk the journal's shared index beside the file cannot be made; /dev/full, which takes
+        // no byte, stands in for it (Linux, where the game and CI run).
+        if (!File.Exists("/dev/full"))
+            return;
+        using (var store = SqlitePrefsStore.Open(_path))
+            store.SetInt("TessalyLv", 40);
+        File.CreateSymbolicLink(_path + "-shm", "/dev/full");
+
+        using var log = new LogCapture();
+        var full = Assert.IsType<SqlitePrefsStore>(SqlitePrefsStore.OpenDefault(_folder.Path));
+        Assert.Equal(40, full.GetInt("TessalyLv"));
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("keeps trying to save", StringComparison.Ordinal));
+        full.SetInt("TessalyLv", 41);
+        full.Save();
+        Assert.False(full.HasUnsavedChanges);
+        full.Dispose();
+
+        File.Delete(_path + "-shm");
+        using var reopened = SqlitePrefsStore.Open(_path);
+        Assert.Equal(41, reopened.GetInt("TessalyLv"));
+        Assert.Empty(Directory.GetFiles(_folder.Path, "prefs.db.corrupt-*"));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_data_folder_that_cannot_be_made_is_tried_again_at_each_write_out_and_saves_found_there_are_never_overwritten(bool comesBackWithSaves)
+    {
+        var blocker = _folder.File("blocker");
+        File.WriteAllText(blocker, "a file where the folder should be");
+        var data = Path.Combine(blocker, "tessaly");
+        using var log = new LogCapture();
+        var store = Assert.IsType<SqlitePrefsStore>(SqlitePrefsStore.OpenDefault(data));
+        Assert.False(store.IsOpen);
+        Assert.Single(log.Entries, e => e.Level == LogLevel.Error && e.Text.Contains("keeps trying to save", StringComparison.Ordinal));
+        store.SetInt("TessalyLv", 2);
         store.Save();
-        Assert.Equal(1, store.GetInt("still"));
-        Assert.Single(log.Entries, e => e.Level == LogLevel.Error);
+        Assert.True(store.HasUnsavedChanges);
+
+        // The folder can be made now (a disk that came back), maybe with saves of its own.
+        File.Delete(blocker);
+        if (comesBackWithSaves)
+        {
+            using var earlier = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
+            earlier.SetInt("TessalyLv", 90);
+        }
+        for (var i = 0; i < 2048 && store.HasUnsavedChanges && !store.IsOpen; i++)
+            store.Save();
+        store.Dispose();
+
+        using var reopened = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
+        Assert.Equal(comesBackWithSaves ? 90 : 2, reopened.GetInt("TessalyLv"));
+        Assert.Equal(comesBackWithSaves ? 2 : 1, log.Entries.Count(e => e.Level == LogLevel.Error));
     }
 
     [Fact]

@@ -42,6 +42,9 @@ public sealed class WallTests
         new("Game", ["Meta.Themes.ThemeData"], "the board draws the chosen bottle style, background and colour set (ThemeData's stored choice)"),
         new("Meta.Menu", ["Meta.Gifts.OnlineGiftClock"], "the menu's timed-gift badge shows while the gift is there (OnlineGiftClock.IsAvailable)"),
         new("Meta.Themes", ["Effects.BezierUtil"], "the bought item flies along the Bezier curve every flight shares"),
+        new("Game", ["Meta.Challenge.ChallengeData"], "the challenge mode reads the chosen date from ChallengeData and stores the won day's trophy there, as the game names them"),
+        new("Meta.Challenge", ["Meta.Menu.NavigationBar"], "the menu's navigation bar sits at the foot of the calendar"),
+        new("Meta.Challenge", ["Meta.Coins.CoinFlight"], "a milestone's coins fly to the coin button as every reward's do"),
     ];
 
     private static readonly Assembly Game = typeof(GameContext).Assembly;

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 using Tessaly.UI.Rendering;
 
@@ -13,7 +12,7 @@ namespace Tessaly.Game.Tests.Effects;
 public sealed class ButtonFlashTests
 {
     /// <summary>The light quads drawn this frame, as window-pixel bounds.</summary>
-    private static List<UIRect> LightQuads(MetaDriver game)
+    private static List<UIRect> LightQuads(GameDriver game)
     {
         var list = new DrawList();
         game.App.Root.BuildDrawList(list);
@@ -36,7 +35,7 @@ public sealed class ButtonFlashTests
     [InlineData(-1.0, null)]
     public void The_band_sweeps_for_the_loop_time_then_rests_for_the_interval(double seconds, float? expected)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         MsgHelper.SendInt(MsgID.OpenGoodWnd, 1);
         game.Run(0.5);
         var flash = ButtonFlashMgr.FlashOf(((GoodWnd)game.Top!).FindChild<UIObject>("_Image"))!;
@@ -50,7 +49,7 @@ public sealed class ButtonFlashTests
     [Fact]
     public void The_rating_face_gets_a_light_band_that_lights_only_the_face_and_rests_between_sweeps()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         MsgHelper.SendInt(MsgID.OpenGoodWnd, 1);
         var image = ((GoodWnd)game.Top!).FindChild<UIImage>("_Image")!;
         var flash = ButtonFlashMgr.FlashOf(image);

@@ -3,11 +3,10 @@ using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Pool;
-using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Services.Ads;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Effects;
@@ -19,9 +18,9 @@ public sealed class CoinFlightTests
     private static readonly Vector2 To = new(560, 60);
 
     /// <summary>The game at its menu, with the coin controller's coins and the landing sounds and buzzes written down.</summary>
-    private static (MetaDriver Game, CoinFlyCtrl Coins, BusRecorder Bus) Menu()
+    private static (GameDriver Game, CoinFlyCtrl Coins, BusRecorder Bus) Menu()
     {
-        var game = MetaDriver.AtMenu();
+        var game = GameDriver.AtMenu();
         return (game, game.Ctrl<CoinFlyCtrl>(), new BusRecorder(MsgID.PlayClipSound, MsgID.SetVibrator));
     }
 

@@ -2,7 +2,7 @@ using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Meta.Menu;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Effects;
 
@@ -12,7 +12,7 @@ public sealed class PopTextTests
     [Fact]
     public void A_pop_text_swells_in_rises_fades_and_goes_back_to_its_pool_with_its_label_kept()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var pop = PopTxt.Show(new Vector2(360, 600), "Great!");
         var label = pop.Label!;
         Assert.Equal("Great!", label.GetChild("title")!.Text);
@@ -35,7 +35,7 @@ public sealed class PopTextTests
     [InlineData(-1, 0f)]
     public void A_window_tip_rises_by_the_height_of_its_index_and_goes_back_after_its_hold(int rise, float height)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var parent = ((MenuWnd)game.Top!).GetComponent()!;
         var pop = Pop2Txt.Show(new Vector2(300, 500), "Tip", 0.5f, parent, rise);
         Assert.Same(parent, pop.Label!.Parent);
@@ -51,7 +51,7 @@ public sealed class PopTextTests
     [Fact]
     public void The_star_coin_flies_its_sixty_points_with_its_trail_on_and_calls_back_once_at_the_end()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var bus = new BusRecorder(MsgID.PlayClipSound);
         var called = 0;
         var to = new Vector2(600, 80);

@@ -2,7 +2,7 @@ using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Meta.Settings;
-using Tessaly.Game.Tests.Frame;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta;
@@ -31,7 +31,7 @@ public sealed class MetaWindowsTests
     public void Each_window_builds_with_all_its_pictures_and_shows_translated_texts(MsgID open, int value, string component)
     {
         using var log = new LogCapture();
-        using var game = new MetaDriver();
+        using var game = new GameDriver();
         var missing = UIPackage.MissingPictureCount;
 
         MsgHelper.SendInt(open, value);
@@ -50,7 +50,7 @@ public sealed class MetaWindowsTests
     [Fact]
     public void A_dialog_of_the_menu_package_closes_from_its_blank_area_and_the_menu_stays()
     {
-        using var game = new MetaDriver();
+        using var game = new GameDriver();
         game.RunUntil(() => game.Top?.ComponentName() == "MenuWnd", 5, "the menu");
         MsgHelper.SendNil(MsgID.OpenSettingWnd);
         game.Run(0.5);

@@ -2,6 +2,7 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta;
@@ -25,7 +26,7 @@ public sealed class TextFitTests
     {
         var store = new MemoryPrefsStore();
         store.SetString(LangMgr.SaveKey, language);
-        using var game = new MetaDriver(store, level: 12);
+        using var game = new GameDriver(store, level: 12);
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         var broken = new SortedSet<string>(StringComparer.Ordinal);
         Scan(broken);

@@ -1,7 +1,6 @@
 using Tessaly.LevelForge;
 using Tessaly.LevelForge.Format;
 using Tessaly.LevelForge.Generation;
-using Tessaly.Solver;
 
 namespace Tessaly.Solver.Tests.Forge;
 

@@ -1,5 +1,4 @@
 using Tessaly.LevelForge.Format;
-using Tessaly.Solver;
 
 namespace Tessaly.Solver.Tests.Forge;
 

@@ -1,6 +1,5 @@
 using Tessaly.LevelForge.Format;
 using Tessaly.LevelForge.Generation;
-using Tessaly.Solver;
 
 namespace Tessaly.Solver.Tests.Forge;
 

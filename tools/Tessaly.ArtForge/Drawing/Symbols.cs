@@ -23,50 +23,50 @@ public static class Symbols
             case 3:
                 return Shapes.Heart(c, s * 0.53f, s * 0.94f, s * 0.84f);
             case 4:
-            {
-                var p = new SKPath();
-                p.MoveTo(c, s * 0.04f);
-                p.CubicTo(c + s * 0.12f, s * 0.22f, s * 0.84f, s * 0.4f, s * 0.84f, s * 0.62f);
-                p.ArcTo(new SKRect(s * 0.16f, s * 0.3f, s * 0.84f, s * 0.96f), 0, 180, false);
-                p.CubicTo(s * 0.16f, s * 0.4f, c - s * 0.12f, s * 0.22f, c, s * 0.04f);
-                p.Close();
-                return p;
-            }
+                {
+                    var p = new SKPath();
+                    p.MoveTo(c, s * 0.04f);
+                    p.CubicTo(c + s * 0.12f, s * 0.22f, s * 0.84f, s * 0.4f, s * 0.84f, s * 0.62f);
+                    p.ArcTo(new SKRect(s * 0.16f, s * 0.3f, s * 0.84f, s * 0.96f), 0, 180, false);
+                    p.CubicTo(s * 0.16f, s * 0.4f, c - s * 0.12f, s * 0.22f, c, s * 0.04f);
+                    p.Close();
+                    return p;
+                }
             case 5:
                 return Shapes.Circle(c, c, s * 0.42f);
             case 6:
-            {
-                var r = s * 0.2f;
-                return Shapes.Union(
-                    Shapes.Circle(c, s * 0.28f, r), Shapes.Circle(s * 0.28f, s * 0.56f, r), Shapes.Circle(s * 0.72f, s * 0.56f, r),
-                    Shapes.RoundRect(new SKRect(c - s * 0.06f, s * 0.5f, c + s * 0.06f, s * 0.94f), s * 0.04f));
-            }
+                {
+                    var r = s * 0.2f;
+                    return Shapes.Union(
+                        Shapes.Circle(c, s * 0.28f, r), Shapes.Circle(s * 0.28f, s * 0.56f, r), Shapes.Circle(s * 0.72f, s * 0.56f, r),
+                        Shapes.RoundRect(new SKRect(c - s * 0.06f, s * 0.5f, c + s * 0.06f, s * 0.94f), s * 0.04f));
+                }
             case 7:
-            {
-                var t = s * 0.15f;
-                return Shapes.Union(
-                    Shapes.RoundRect(new SKRect(c - t, s * 0.08f, c + t, s * 0.92f), t * 0.6f),
-                    Shapes.RoundRect(new SKRect(s * 0.08f, c - t, s * 0.92f, c + t), t * 0.6f));
-            }
+                {
+                    var t = s * 0.15f;
+                    return Shapes.Union(
+                        Shapes.RoundRect(new SKRect(c - t, s * 0.08f, c + t, s * 0.92f), t * 0.6f),
+                        Shapes.RoundRect(new SKRect(s * 0.08f, c - t, s * 0.92f, c + t), t * 0.6f));
+                }
             case 8:
                 return Shapes.Star(c, s * 0.54f, s * 0.48f, s * 0.21f, 5, 0.12f);
             case 9:
-            {
-                var petals = new List<SKPath>();
-                for (var i = 0; i < 5; i++)
                 {
-                    var pt = Shapes.Polar(c, c, s * 0.24f, i * 72f);
-                    petals.Add(Shapes.Circle(pt.X, pt.Y, s * 0.2f));
+                    var petals = new List<SKPath>();
+                    for (var i = 0; i < 5; i++)
+                    {
+                        var pt = Shapes.Polar(c, c, s * 0.24f, i * 72f);
+                        petals.Add(Shapes.Circle(pt.X, pt.Y, s * 0.2f));
+                    }
+                    petals.Add(Shapes.Circle(c, c, s * 0.2f));
+                    return Shapes.Union([.. petals]);
                 }
-                petals.Add(Shapes.Circle(c, c, s * 0.2f));
-                return Shapes.Union([.. petals]);
-            }
             default:
-            {
-                var outer = Shapes.Circle(c, c, s * 0.44f);
-                var bite = Shapes.Circle(c + s * 0.2f, c - s * 0.14f, s * 0.36f);
-                return Shapes.Subtract(outer, bite);
-            }
+                {
+                    var outer = Shapes.Circle(c, c, s * 0.44f);
+                    var bite = Shapes.Circle(c + s * 0.2f, c - s * 0.14f, s * 0.36f);
+                    return Shapes.Subtract(outer, bite);
+                }
         }
     }
 

@@ -144,7 +144,8 @@ public sealed class ServicesArt : IArtPackage
             var at = Shapes.Polar(48, 48, 34, i * 360f / dots - 90);
             var t = (i + 1) / (float)dots;
             using var dot = Shapes.Circle(at.X, at.Y, 4 + 5 * t);
-            Ink.Fill(c, dot, Tint.Alpha(Tint.Mix(Tint.Hex("#B8ABFF"), SKColors.White, t), 0.35f + 0.65f * t));
+            // Violet on the white plate, the head of the ring the darkest.
+            Ink.Fill(c, dot, Tint.Alpha(Tint.Mix(Tint.Hex("#C9BEF2"), Palette.Violet, t), 0.4f + 0.6f * t));
         }
     }
 

@@ -54,6 +54,51 @@ internal static class ForgeCommands
         return failures == 0 ? 0 : 1;
     }
 
+    public static int GenerateChallenges(ulong seed, string directory, int threads, TextWriter output)
+    {
+        var clock = new BenchClock();
+        var boards = ChallengePool.Generate(seed, threads);
+        Directory.CreateDirectory(directory);
+        foreach (var stale in Directory.GetFiles(directory, "Challenge_*.json")) File.Delete(stale);
+        Parallel.ForEach(boards, new ParallelOptions { MaxDegreeOfParallelism = threads },
+            board => File.WriteAllText(Path.Combine(directory, ChallengePool.FileName(board.Level)), board.Text));
+        var lengths = boards.Select(b => (double)b.Length).ToList();
+        output.WriteLine(string.Create(Invariant,
+            $"Generated {boards.Length} daily challenges (seed {seed}) into {directory} in {clock.Seconds:F1} s: {ChallengePool.Colours} colours of {ChallengePool.Capacity} and {ChallengePool.Empties} empty bottles, shortest {lengths.Min()}/{lengths.Average():F1}/{lengths.Max()} pours."));
+        return 0;
+    }
+
+    /// <summary>Each board of the pool as a level is checked, and also that it lies in the pool's band.</summary>
+    public static int VerifyChallenges(string directory, int threads, bool quiet, TextWriter output)
+    {
+        var clock = new BenchClock();
+        var results = new CheckedLevel[ChallengePool.Size];
+        Parallel.For(1, ChallengePool.Size + 1, new ParallelOptions { MaxDegreeOfParallelism = threads },
+            n => results[n - 1] = LevelCheck.Run(Path.Combine(directory, ChallengePool.FileName(n)), ChallengePool.FileName(n), ChallengePool.CheckLevel) with { Level = n });
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        var failures = 0;
+        foreach (var r in results)
+        {
+            var name = ChallengePool.FileName(r.Level);
+            var error = r.Error;
+            if (error is null && !seen.TryAdd(BoardSignature.Of(r.Board!), r.Level))
+                error = $"{name}: the same board as {ChallengePool.FileName(seen[BoardSignature.Of(r.Board!)])}";
+            if (error is null && r.Solution is { ProvenShortest: false } or { Length: < ChallengePool.MinPours or > ChallengePool.MaxPours })
+                error = $"{name}: shortest solution {r.Solution!.Length} pours ({(r.Solution.ProvenShortest ? "proven" : "not proven")}), outside the band {ChallengePool.MinPours}-{ChallengePool.MaxPours}";
+            error ??= GameCheck.Run(r.Text!, name, ChallengePool.CheckLevel, r.Board!, r.Solution!.Moves);
+            if (error is not null)
+            {
+                failures++;
+                output.WriteLine($"FAIL {error}");
+                continue;
+            }
+            if (!quiet) output.WriteLine(string.Create(Invariant, $"{name,-20} {r.Solution!.Length,3} moves (shortest) {r.Solution.StatesExpanded,8} states {r.Milliseconds,8:F2} ms"));
+        }
+        output.WriteLine(string.Create(Invariant,
+            $"{results.Length} daily challenges: {results.Length - failures} read alike by the game, different from each other, proven {ChallengePool.MinPours}-{ChallengePool.MaxPours} pours and winning under the game's rules, {failures} failed; {clock.Seconds:F1} s."));
+        return failures == 0 ? 0 : 1;
+    }
+
     public static int Solve(string path, int? level, int addSlots, TextWriter output)
     {
         var name = Path.GetFileName(path);

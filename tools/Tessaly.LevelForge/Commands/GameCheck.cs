@@ -1,6 +1,6 @@
 using Tessaly.Game.Game.Board;
-using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Hint;
+using Tessaly.Game.Game.Level;
 using Tessaly.Solver;
 
 namespace Tessaly.LevelForge.Commands;

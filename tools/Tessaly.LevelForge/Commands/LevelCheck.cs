@@ -8,10 +8,11 @@ internal static class LevelCheck
 {
     public static readonly SolverOptions Budget = new() { MaxStates = 1_000_000, FallbackMaxStates = 1_000_000 };
 
-    public static CheckedLevel Run(string directory, int level)
+    public static CheckedLevel Run(string directory, int level) => Run(Path.Combine(directory, LevelBoard.FileName(level)), LevelBoard.FileName(level), level);
+
+    /// <summary>One file, read as the game reads it for level <paramref name="level"/>.</summary>
+    public static CheckedLevel Run(string path, string name, int level)
     {
-        var name = LevelBoard.FileName(level);
-        var path = Path.Combine(directory, name);
         if (!File.Exists(path)) return new CheckedLevel(level, null, null, null, 0, $"{name}: missing");
         var text = File.ReadAllText(path);
         SolverPosition board;

@@ -27,12 +27,23 @@ public static class LevelCurve
 
     private static readonly Dictionary<int, ObstacleKit> Introductions = new()
     {
-        [15] = new(Bombs: 1), [16] = new(Bombs: 1), [17] = new(Bombs: 1),
-        [30] = new(Webs: 1), [31] = new(Webs: 1), [32] = new(Webs: 1),
-        [50] = new(EggVariants: [1]), [51] = new(EggVariants: [1]), [52] = new(EggVariants: [2]),
-        [53] = new(EggVariants: [3]), [54] = new(EggVariants: [4]),
-        [75] = new(Frozen: 1), [76] = new(Frozen: 1), [77] = new(Frozen: 2),
-        [100] = new(Locks: 1), [101] = new(Locks: 1), [102] = new(Locks: 1),
+        [15] = new(Bombs: 1),
+        [16] = new(Bombs: 1),
+        [17] = new(Bombs: 1),
+        [30] = new(Webs: 1),
+        [31] = new(Webs: 1),
+        [32] = new(Webs: 1),
+        [50] = new(EggVariants: [1]),
+        [51] = new(EggVariants: [1]),
+        [52] = new(EggVariants: [2]),
+        [53] = new(EggVariants: [3]),
+        [54] = new(EggVariants: [4]),
+        [75] = new(Frozen: 1),
+        [76] = new(Frozen: 1),
+        [77] = new(Frozen: 2),
+        [100] = new(Locks: 1),
+        [101] = new(Locks: 1),
+        [102] = new(Locks: 1),
     };
 
     // Right after the tutorial: two colours again, then three, then four, before the curve takes over.

@@ -54,8 +54,16 @@ public static class SamplePromo
         var icons = Directory.CreateDirectory(Path.Combine(folder, "icon_ms")).FullName;
         var records = Games.Select(g => new Dictionary<string, object>
         {
-            ["id"] = g.Id, ["pkg_name"] = g.Package, ["name"] = g.Name, ["game_type"] = g.Type, ["game_group"] = g.Group,
-            ["version"] = 1, ["bg_img_1"] = 0, ["bg_img_2"] = 0, ["img"] = 0, ["_ClickNum"] = 0,
+            ["id"] = g.Id,
+            ["pkg_name"] = g.Package,
+            ["name"] = g.Name,
+            ["game_type"] = g.Type,
+            ["game_group"] = g.Group,
+            ["version"] = 1,
+            ["bg_img_1"] = 0,
+            ["bg_img_2"] = 0,
+            ["img"] = 0,
+            ["_ClickNum"] = 0,
         });
         File.WriteAllText(Path.Combine(cfg, "more_game.json"), JsonSerializer.Serialize(records, new JsonSerializerOptions { WriteIndented = true }));
         File.WriteAllText(Path.Combine(cfg, "GetGameCount.json"), Games.Length.ToString(CultureInfo.InvariantCulture));

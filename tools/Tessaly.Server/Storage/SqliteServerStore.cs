@@ -48,7 +48,7 @@ public sealed class SqliteServerStore : SqlServerStore
         CREATE TABLE IF NOT EXISTS players (
           device_id TEXT NOT NULL PRIMARY KEY, name TEXT NOT NULL, avatar INTEGER NOT NULL, social_id TEXT NOT NULL,
           country TEXT NOT NULL, score_hi INTEGER NOT NULL, score_lo INTEGER NOT NULL, tie INTEGER NOT NULL,
-          updated_at INTEGER NOT NULL)
+          updated_at INTEGER NOT NULL) WITHOUT ROWID
         """,
         "CREATE INDEX IF NOT EXISTS players_world ON players (score_hi, score_lo, tie, device_id)",
         "CREATE INDEX IF NOT EXISTS players_country ON players (country, score_hi, score_lo, tie, device_id)",
@@ -56,7 +56,7 @@ public sealed class SqliteServerStore : SqlServerStore
         CREATE TABLE IF NOT EXISTS usage (
           device_id TEXT NOT NULL, day TEXT NOT NULL, launches INTEGER NOT NULL, app_key TEXT NOT NULL,
           channel INTEGER NOT NULL, country TEXT NOT NULL, version TEXT NOT NULL, received_at INTEGER NOT NULL,
-          PRIMARY KEY (device_id, day))
+          PRIMARY KEY (device_id, day)) WITHOUT ROWID
         """,
         """
         CREATE TABLE IF NOT EXISTS reports (

@@ -4,15 +4,13 @@ using Tessaly.Engine.Device;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Scene;
 using Tessaly.Engine.Time;
-using Tessaly.Game.Frame.Audio;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Game;
+using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Services.Native;
 using Tessaly.UI;
@@ -59,7 +57,9 @@ public static class GameBoot
         root.AttachTo(options.Host);
         var audio = options.Audio;
         options.Host.AddFrameCallback(_ => audio.Update());
+#pragma warning disable RS0030 // boot wires the host: the back key counts its frames
         var clock = options.Host.Clock;
+#pragma warning restore RS0030
         BackKey.Attach(() => clock.Frame);
 
         FrameHost.Current = options.Host;
@@ -83,8 +83,10 @@ public static class GameBoot
         INowSource? now = null, IAudio? audio = null, AssetStore? assets = null, string? configFile = null)
     {
         var host = new FrameHost(new ManualClock());
+#pragma warning disable RS0030 // boot gives a test's host its calendar
         if (now is not null)
             host.Now = now;
+#pragma warning restore RS0030
         var root = new UIRoot();
         root.SetWindowSize(Math.Min(width, height), Math.Max(width, height));
         return Start(new GameBootOptions

@@ -18,6 +18,8 @@ namespace Tessaly.Game.Frame.Boot;
 /// A flow that has none gets an empty one on first use: that is what a test of one piece works on.
 /// <see cref="GameBoot.Start"/> takes the flow's context if no game has had it yet (so what was put in
 /// before the start is the game's), else begins a new one with the previous one's switches.
+/// Like the rest of the game it belongs to the main thread: worker threads (the hint's search) get
+/// plain inputs and touch none of it.
 /// </remarks>
 public sealed class GameContext
 {

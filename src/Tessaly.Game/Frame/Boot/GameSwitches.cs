@@ -1,7 +1,7 @@
 using Tessaly.Engine.Assets;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
 
 namespace Tessaly.Game.Frame.Boot;
 

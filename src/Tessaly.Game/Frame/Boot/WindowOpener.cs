@@ -25,18 +25,28 @@ public sealed class WindowOpener : Component
         ["DailyGiftWnd"] = MsgID.OpenSignWnd,
         ["FallingGiftWnd"] = MsgID.OpenFreeGift,
         ["ClaimWnd"] = MsgID.RotateRewardWnd,
+        ["ChallengeWnd"] = MsgID.Challenge,
+        ["ChallengeMonthWnd"] = MsgID.ChallengeMonth,
+        ["ChallengeJieshaoWnd"] = MsgID.ChallengeJieShao,
+        ["ChallengeAwardWnd"] = MsgID.ChallengeAward,
     };
 
     /// <summary>Opening messages that carry an int, and the one sent: the rating prompt is asked for outright.</summary>
     private static readonly Dictionary<MsgID, int> WithInt = new()
     {
-        [MsgID.OpenTaskWnd] = 0, [MsgID.OpenGoodWnd] = 1, [MsgID.OpenPauseWnd] = 0, [MsgID.OpenLvUp] = 0,
+        [MsgID.OpenTaskWnd] = 0,
+        [MsgID.OpenGoodWnd] = 1,
+        [MsgID.OpenPauseWnd] = 0,
+        [MsgID.OpenLvUp] = 0,
+        [MsgID.ChallengeAward] = 100,
     };
 
     /// <summary>Opening messages that carry two ints and a callback, and the ints sent: an item to sell or show, a prize.</summary>
     private static readonly IReadOnlyDictionary<MsgID, (int, int)> WithInt2 = new Dictionary<MsgID, (int, int)>
     {
-        [MsgID.ThemeSaleWnd] = (2, 0), [MsgID.ThemeUnlockWnd] = (102, 0), [MsgID.RotateRewardWnd] = (0, 100),
+        [MsgID.ThemeSaleWnd] = (2, 0),
+        [MsgID.ThemeUnlockWnd] = (102, 0),
+        [MsgID.RotateRewardWnd] = (0, 100),
     };
 
     private bool _done;

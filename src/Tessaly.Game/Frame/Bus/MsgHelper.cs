@@ -2,7 +2,6 @@ using System.Numerics;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Frame.Bus;
@@ -12,6 +11,12 @@ public static class MsgHelper
 {
     /// <summary>The saved highest level reached, which the interstitial threshold compares with.</summary>
     public const string LevelKey = "TessalyLv";
+
+    /// <summary>The highest level the game counts to: far past any play, with room for the sums the menu path makes.</summary>
+    public const int MaxLevel = 999_999_999;
+
+    /// <summary>The saved level, within 1 to <see cref="MaxLevel"/> whatever the file holds.</summary>
+    public static int SavedLevel() => Math.Clamp(PlayerPrefsMgr.GetInt(LevelKey, 1), 1, MaxLevel);
 
     public static IMsgRst? Send(IMsg msg) => MsgMgr.Send(msg, true);
 
@@ -60,7 +65,7 @@ public static class MsgHelper
     /// </summary>
     public static void ShowInterstitialBelow(Action<bool>? callback, int level)
     {
-        if (level < PlayerPrefsMgr.GetInt(LevelKey, 1))
+        if (level < SavedLevel())
             SendCallBackBool(MsgID.ShowInterstitial, callback);
         else
             callback?.Invoke(true);

@@ -116,6 +116,7 @@ public enum MsgID : ushort
     ChallengeJieShao = 114,
     OpenLoading = 115,
     TextTip = 116,
+    IsChallengeDay = 117,
     GetTableStatus = 118,
     OpenGuide = 120,
     OpenRotateWnd = 130,

@@ -1,6 +1,6 @@
 using System.Globalization;
-using Tessaly.Game.Frame.Time;
 using Tessaly.Engine.Time;
+using Tessaly.Game.Frame.Time;
 
 namespace Tessaly.Game.Frame.Core;
 
@@ -12,6 +12,9 @@ public static class TimeUtil
 
     /// <summary>"Now" of the running game (<see cref="GameTime.Now"/>; tests set it on the frame host).</summary>
     public static INowSource Now => GameTime.Now;
+
+    /// <summary>The keys of the month names, January first.</summary>
+    public static readonly string[] MonthNames = ["一月", "二月", "三月", "四月", "五月", "六月", "七月", "八月", "九月", "十月", "十一月", "十二月"];
 
     /// <summary>Now in UTC+8.</summary>
     public static DateTime GameNow() => Now.UtcNow + GameZone;

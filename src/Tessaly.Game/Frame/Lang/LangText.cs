@@ -1,4 +1,3 @@
-using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Boot;
 

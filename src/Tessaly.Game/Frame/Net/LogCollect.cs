@@ -12,14 +12,14 @@ namespace Tessaly.Game.Frame.Net;
 
 /// <summary>
 /// Uploads errors and exceptions of the engine log to the log server: each distinct message
-/// once in a row, at most 51 per process, and never again once the store page shows a newer
+/// once in a row, at most 51 per game, and never again once the store page shows a newer
 /// version than the running one. A report holds the device facts, the text and the stack
 /// trace, nothing from the save. Nothing is sent unless a log server is configured.
 /// </summary>
 #pragma warning disable CA2211, IDE1006 // the collector's shared state keeps the game's names
 public sealed partial class LogCollect : Component
 {
-    /// <summary>Reports sent in one process before the collector falls silent (the 51st is the last).</summary>
+    /// <summary>Reports sent in one game before the collector falls silent (the 51st is the last).</summary>
     public const int MaxReports = 50;
 
     public const string LogsPath = "/index.php/index/Logs?log=";
@@ -41,18 +41,39 @@ public sealed partial class LogCollect : Component
     private FrameHost? _host;
     private GameContext? _game;
 
-    /// <summary>The newest version on the store page: the first "[[["x.y"]]," inside a data block that mentions ads.</summary>
+    /// <summary>
+    /// The newest version on the store page: the first "[[["x.y"]]," inside a data block that mentions ads. A
+    /// data block runs from "AF_initDataCallback(" to the first ")" on the same line. One pass over the page:
+    /// the answer is read on the main thread, and a hostile page of openings that never close must cost no
+    /// more than an honest one.
+    /// </summary>
     public static float? ParseStoreVersion(string page)
     {
-        foreach (Match block in DataBlock().Matches(page))
+        const string Opening = "AF_initDataCallback(";
+        int close = -1, lineEnd = -1;
+        for (var at = page.IndexOf(Opening, StringComparison.Ordinal); at >= 0; at = page.IndexOf(Opening, at + 1, StringComparison.Ordinal))
         {
-            if (!block.Value.Contains("包含廣告", StringComparison.Ordinal))
+            var start = at + Opening.Length;
+            // The next ")" and line end are looked up again only once the scan has passed them.
+            if (close < start)
+                close = page.IndexOf(')', start);
+            if (close < 0)
+                return null;
+            if (lineEnd < start)
+                lineEnd = page.IndexOf('\n', start) is >= 0 and var n ? n : page.Length;
+            if (lineEnd < close)
                 continue;
-            var version = VersionField().Match(block.Groups[1].Value);
-            if (!version.Success)
-                continue;
-            var text = version.Value.Replace('[', ' ').Replace(']', ' ').Replace('"', ' ').Replace(',', ' ').Trim();
-            return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+            var block = page.AsSpan(start, close - start);
+            if (block.Contains("包含廣告", StringComparison.Ordinal))
+            {
+                foreach (var match in VersionField().EnumerateMatches(block))
+                {
+                    var text = block.Slice(match.Index, match.Length).Trim("[]\",");
+                    return float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out var v) ? v : null;
+                }
+            }
+            // The next block starts after this one's ")".
+            at = close;
         }
         return null;
     }
@@ -135,9 +156,6 @@ public sealed partial class LogCollect : Component
         else
             _host.Post(() => HandleMessage(entry.Text, entry.StackTrace ?? "", entry.Level));
     }
-
-    [GeneratedRegex(@"AF_initDataCallback\((.*?)\)", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
-    private static partial Regex DataBlock();
 
     [GeneratedRegex(@"\[\[\[""\d{1,}\.\d{1,}""\]\],", RegexOptions.None, matchTimeoutMilliseconds: 2000)]
     private static partial Regex VersionField();

@@ -70,36 +70,62 @@ public sealed class AppConfig
     [JsonPropertyName("adsSimulation")]
     public AdsSimulation AdsSimulation = new();
 
+    /// <summary>The shipped file in the assets folder.</summary>
+    public const string ShippedFile = "config.json";
+
+    /// <summary>Largest configuration file read; a longer one (or an endless one) is refused.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+
     /// <summary>The configuration in use; the defaults of this class until start-up loads the files.</summary>
     public static AppConfig Current { get => GameContext.Current.Config; set => GameContext.Current.Config = value; }
 
     /// <summary>
-    /// The shipped "config.json" with the fields of <paramref name="overrideFile"/> laid over it.
-    /// A file that cannot be read or parsed is logged and skipped.
+    /// The shipped "config.json" with the fields of <paramref name="overrideFile"/> laid over it. A file that
+    /// is missing, cannot be read or parsed, or holds a value of the wrong type is named in one log line and
+    /// skipped: the shipped values stand in for a bad override, the built-in defaults for a bad shipped file.
     /// </summary>
     public static AppConfig Load(AssetStore assets, string? overrideFile = null)
     {
-        var shipped = ReadObject(assets.LoadText("config.json"), "config.json") ?? [];
-        var merged = (JsonObject)shipped.DeepClone();
-        if (!string.IsNullOrEmpty(overrideFile))
+        var shippedFile = Path.Combine(assets.Root, ShippedFile);
+        var shippedText = assets.LoadText(ShippedFile);
+        if (shippedText is null)
+            EngineLog.Error($"The configuration {shippedFile} is missing or is not a file; the built-in defaults are used.");
+        var shipped = ReadObject(shippedText, shippedFile) ?? [];
+        if (!Read(shipped, out var defaults, out var why))
         {
-            string? text = null;
-            try
-            {
-                text = File.ReadAllText(overrideFile);
-            }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
-            {
-                EngineLog.Error($"Cannot read the configuration file {overrideFile}: {e.Message.TrimEnd('.')}; the shipped values are used.");
-            }
-            foreach (var (name, value) in ReadObject(text, overrideFile) ?? [])
-                merged[name] = value?.DeepClone();
+            EngineLog.Error($"The configuration {shippedFile} has a value of the wrong type ({why}); the built-in defaults are used.");
+            shipped = [];
+            defaults = new AppConfig();
         }
-        if (JsonRecords.FromJson<AppConfig>(merged.ToJsonString()) is { } config)
+        if (string.IsNullOrEmpty(overrideFile))
+            return defaults;
+        string? text = null;
+        try
+        {
+            text = LimitedFile.ReadAllText(overrideFile, MaxFileBytes);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            EngineLog.Error($"Cannot read the configuration file {overrideFile}: {e.Message.TrimEnd('.')}; the shipped values are used.");
+        }
+        if (ReadObject(text, overrideFile) is not { } overrides)
+            return defaults;
+        var merged = (JsonObject)shipped.DeepClone();
+        foreach (var (name, value) in overrides)
+            merged[name] = value?.DeepClone();
+        if (Read(merged, out var config, out why))
             return config;
         // A field of the wrong type in the override spoils only the override, never the shipped values.
-        EngineLog.Error($"The configuration file {overrideFile} has a value of the wrong type; the shipped values are used.");
-        return JsonRecords.FromJson<AppConfig>(shipped.ToJsonString()) ?? new AppConfig();
+        EngineLog.Error($"The configuration file {overrideFile} has a value of the wrong type ({why}); the shipped values are used.");
+        return defaults;
+    }
+
+    private static bool Read(JsonObject values, out AppConfig config, out string why)
+    {
+        var ok = JsonRecords.TryFromJson<AppConfig>(values.ToJsonString(), out var read, out why);
+        config = read ?? new AppConfig();
+        why = why.TrimEnd('.');
+        return ok;
     }
 
     private static JsonObject? ReadObject(string? text, string source)

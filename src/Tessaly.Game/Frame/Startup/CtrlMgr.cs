@@ -26,8 +26,7 @@ public sealed class CtrlMgr : BaseCtrl
 {
     /// <summary>
     /// The feature managers in creation order; bus order and tick order follow it. A feature
-    /// joins with one line here when it is built. Not built yet, in their places:
-    /// 16 daily challenge.
+    /// joins with one line here, in its place.
     /// </summary>
     private static readonly (Type Type, Func<IMgr> Create)[] FeatureTable =
     [
@@ -47,6 +46,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<Meta.Achievements.ChengjiuCtrl>(), // 13
         Feature<Services.Leaderboard.GameServiceMgr>(), // 14
         Feature<Meta.Themes.ThemeCtrl>(), // 15
+        Feature<Meta.Challenge.ChallengeCtrl>(), // 16
         Feature<ExitCtrl>(),       // 17
         Feature<Meta.Gifts.StopCtrl>(), // 18
         Feature<Meta.Spin.RotateCtrl>(), // 19

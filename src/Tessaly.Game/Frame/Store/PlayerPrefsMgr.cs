@@ -6,9 +6,10 @@ namespace Tessaly.Game.Frame.Store;
 
 /// <summary>
 /// Write-behind cache over the engine's preference store. Reads hit the store once per key
-/// and process run (the default of that first read sticks); writes are collected and written
-/// out in one transaction at most once a second, however often a value changes. The
-/// component only drives the write-out; the operations and the cache are static.
+/// and game (the default of that first read sticks); writes are collected and written out in
+/// one transaction at most once a second, however often a value changes. The component only
+/// drives the write-out; the operations are static and the cache is the game's (on its
+/// <see cref="GameContext"/>).
 /// </summary>
 public sealed class PlayerPrefsMgr : Component
 {

@@ -25,7 +25,12 @@ public static class TableLoader
             return null;
         }
         var text = (assets ?? GameContext.Current.Assets).LoadText("cfg/" + tableName);
-        return text is null ? null : Parse(rowType, tableName, text);
+        if (text is null)
+        {
+            EngineLog.Error($"Table cfg/{tableName} is missing or is not a file; it answers none.");
+            return null;
+        }
+        return Parse(rowType, tableName, text);
     }
 
     /// <summary>Parses the text of a table (plain or wrapped) into rows of <paramref name="rowType"/>.</summary>

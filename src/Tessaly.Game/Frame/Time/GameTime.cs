@@ -20,10 +20,12 @@ public static class GameTime
     /// <summary>Real seconds since start-up, unscaled; they run on while paused or minimised.</summary>
     public static double RealSeconds => Clock.RealTime;
 
+#pragma warning disable RS0030 // the one reader of the host's clock and calendar in the game
     /// <summary>The calendar ("now" in UTC and local time) of the running game.</summary>
     public static INowSource Now => Host.Now;
 
     private static IClock Clock => Host.Clock;
+#pragma warning restore RS0030
 
     private static FrameHost Host => FrameHost.HasCurrent
         ? FrameHost.Current

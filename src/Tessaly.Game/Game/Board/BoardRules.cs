@@ -1,6 +1,5 @@
-using Tessaly.Game.Game.Level;
-
 using Tessaly.Game.Frame.Pool;
+using Tessaly.Game.Game.Level;
 
 namespace Tessaly.Game.Game.Board;
 
@@ -8,7 +7,7 @@ namespace Tessaly.Game.Game.Board;
 /// The move rules on the board model alone, without views or delays: build a board from a level record,
 /// list and play legal pours, and decide what a landed pour does (completion, win, tools, bombs), undo and
 /// the extra slot. The animated board (<c>BoardMgr</c>) calls the same pieces in the order its flights
-/// land; <see cref="Play"/> runs a whole move at once, as a solver or a test wants it.
+/// land; <see cref="Play(int, int)"/> runs a whole move at once, as a solver or a test wants it.
 /// </summary>
 public sealed class BoardRules : IUndoHistory
 {
@@ -23,6 +22,15 @@ public sealed class BoardRules : IUndoHistory
 
     /// <summary>The outcome of the last landing (and of the last bomb step), reused.</summary>
     public LandingReport Report { get; } = new();
+
+    /// <summary>
+    /// Counts every replacement of the board (a new level, a clear, an undo). A tool still flying when it
+    /// changes was fired on another board and must not act on this one.
+    /// </summary>
+    public int Generation { get; private set; }
+
+    /// <summary>An earlier landing won the level: later landings (pours still in the air) complete their bottles and nothing more.</summary>
+    public bool LevelWon { get; private set; }
 
     /// <summary>Extras of the last built level that named missing bottles or slots and were skipped.</summary>
     public List<string> Problems { get; } = [];
@@ -47,6 +55,8 @@ public sealed class BoardRules : IUndoHistory
     /// <summary>Returns the board and every snapshot to their pools; the added slots count restarts at 0.</summary>
     public void Clear()
     {
+        Generation++;
+        LevelWon = false;
         AddedSlots = 0;
         if (Board != null)
             PoolMgr.Release(Board);
@@ -146,6 +156,7 @@ public sealed class BoardRules : IUndoHistory
         var board = Board!;
         var bottle = board[target];
         var capacity = board._NumSlot;
+        var wonBefore = LevelWon;
         report.Run = bottle.TopRun(false);
         if (report.Run == capacity)
         {
@@ -160,10 +171,16 @@ public sealed class BoardRules : IUndoHistory
                     report.DefusedBombs.Add(i);
                 }
             }
-            report.Won = IsWon();
+            if (wonBefore)
+                return report;
+            report.Won = LevelWon = IsWon();
             if (report.Won)
                 return report;
             AimTools(target, report);
+        }
+        else if (wonBefore)
+        {
+            return report;
         }
         StepBombs(-1, report.Bombs);
         return report;
@@ -279,6 +296,8 @@ public sealed class BoardRules : IUndoHistory
         PoolMgr.Release(Board);
         Board = UndoStack.Pop();
         Board.RestoreAddedSlots(AddedSlots);
+        Generation++;
+        LevelWon = false;
         return true;
     }
 

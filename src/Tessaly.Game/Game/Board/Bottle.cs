@@ -1,6 +1,5 @@
-using Tessaly.Game.Game.Level;
-
 using Tessaly.Game.Frame.Pool;
+using Tessaly.Game.Game.Level;
 
 namespace Tessaly.Game.Game.Board;
 

@@ -2,7 +2,6 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Views;
-using Tessaly.UI;
 
 namespace Tessaly.Game.Game.EndWnd;
 

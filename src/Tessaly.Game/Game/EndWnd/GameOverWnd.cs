@@ -8,7 +8,6 @@ using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.EndWnd;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Board;
@@ -43,6 +44,9 @@ public sealed class GuidePanel : IGuidePanel
     private UIComponent? _arrow;
     private UIComponent? _hint;
 
+    // The level's script runs: a scripted level whose board takes every scripted pour and is won by them.
+    private bool _scripted;
+
     public GuidePanel(UIComponent window)
     {
         _window = window;
@@ -62,6 +66,38 @@ public sealed class GuidePanel : IGuidePanel
 
     public static bool IsScripted(int level) => level is 1 or 2;
 
+    /// <summary>How many taps the script of a scripted level makes (two for each pour).</summary>
+    public static int ScriptedTaps(int level) => level == 1 ? 2 : 1 + Level2Taps.Length;
+
+    /// <summary>
+    /// Whether the script of <paramref name="level"/> can play <paramref name="record"/>: every scripted pour is
+    /// legal on it and the last one wins. A level file that went missing is replaced by the first level's, whose
+    /// board the second level's taps do not fit; the script must never ask for a tap the board cannot take.
+    /// </summary>
+    public static bool ScriptFits(BirdJson? record, int level)
+    {
+        if (record == null || !IsScripted(level))
+            return false;
+        var rules = new BoardRules();
+        try
+        {
+            rules.Build(record, level);
+            var taps = ScriptedTaps(level);
+            for (var step = 1; step + 1 <= taps; step += 2)
+            {
+                int from = ScriptedBottle(level, step), to = ScriptedBottle(level, step + 1);
+                if (!rules.IsLegal(from, to))
+                    return false;
+                rules.Play(from, to);
+            }
+            return rules.LevelWon;
+        }
+        finally
+        {
+            rules.Clear();
+        }
+    }
+
     /// <summary>The bottle a tap of a scripted level goes to, by level and step (wherever the finger was).</summary>
     public static int ScriptedBottle(int level, int step)
     {
@@ -78,7 +114,10 @@ public sealed class GuidePanel : IGuidePanel
         if (level == LevelMgr.AddSlotUnlockLevel)
             ShowAddHint(false);
         BlockArt.Select(_guidePage, 0);
-        if (!IsScripted(level))
+        _scripted = IsScripted(level) && ScriptFits(LevelMgr.levelData, level);
+        if (IsScripted(level) && !_scripted)
+            EngineLog.Warning("Level " + level + ": the tutorial's taps do not fit this board; it is played without them.");
+        if (!_scripted)
         {
             // A tutorial left half done (a replay, the test buttons) leaves nothing behind.
             HideHand();
@@ -103,7 +142,7 @@ public sealed class GuidePanel : IGuidePanel
     public bool TakeTap()
     {
         var level = LevelMgr.GetLevel();
-        if (!IsScripted(level))
+        if (!_scripted || !IsScripted(level))
             return false;
         if (LevelMgr.IsBusy())
             return true;

@@ -6,7 +6,6 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.UI;
-using Tessaly.UI.Packages;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Hint;

@@ -17,6 +17,12 @@ public static class LevelFile
     public static string AssetPath(int fileNumber) =>
         "cfg\\blocklevels\\Level_" + fileNumber.ToString(CultureInfo.InvariantCulture);
 
+    /// <summary>The most bottles a layout places (the extra bottle included).</summary>
+    public const int MaxBottles = 13;
+
+    /// <summary>The capacities a bottle view exists for.</summary>
+    public const int MinCapacity = 4, MaxCapacity = 6;
+
     /// <summary>A bottle's capacity: its numSlot, 0 meaning 4.</summary>
     public static int Capacity(BirdUnit unit) => unit.standData is { numSlot: > 0 } data ? data.numSlot : 4;
 
@@ -32,28 +38,53 @@ public static class LevelFile
             error = "wrapped text is not Base64";
             return null;
         }
-        var record = JsonRecords.FromJson<BirdJson>(json);
-        if (record == null)
+        if (!JsonRecords.TryFromJson<BirdJson>(json, out var record, out var why) || record == null)
         {
-            error = "malformed JSON";
+            error = "malformed JSON (" + why.TrimEnd('.') + ")";
             return null;
         }
-        if (record.standConfig == null || record.standConfig.Length == 0)
+        error = Check(record);
+        return error.Length == 0 ? record : null;
+    }
+
+    /// <summary>
+    /// Why a record read from a file cannot be played ("" when it can): no bottles or more than a layout
+    /// shows, a null where a bottle, its blocks, its settings or an extra belongs, a capacity without a
+    /// bottle view, an extra naming a bottle the board lacks, or a bomb that has gone off before the first
+    /// move. Checked before anything is built, so no size from a file decides an allocation.
+    /// </summary>
+    public static string Check(BirdJson record)
+    {
+        var units = record.standConfig;
+        if (units == null || units.Length == 0)
+            return "no \"standConfig\" bottles";
+        if (units.Length > MaxBottles)
+            return units.Length + " bottles in \"standConfig\"; a board shows at most " + MaxBottles;
+        for (var i = 0; i < units.Length; i++)
         {
-            error = "no \"standConfig\" bottles";
-            return null;
-        }
-        for (var i = 0; i < record.standConfig.Length; i++)
-        {
-            var unit = record.standConfig[i];
+            var unit = units[i];
             if (unit?.idBirds == null || unit.standData == null)
-            {
-                error = "bottle " + i + " lacks \"idBirds\" or \"standData\"";
-                return null;
-            }
+                return "bottle " + i + " lacks \"idBirds\" or \"standData\"";
+            var slots = unit.standData.numSlot;
+            if (slots != 0 && (slots < MinCapacity || slots > MaxCapacity))
+                return "bottle " + i + " has \"numSlot\" " + slots + "; capacities are " + MinCapacity + " to " + MaxCapacity + " (0 means 4)";
         }
-        error = "";
-        return record;
+        var extras = record.extralsConfig ?? [];
+        for (var i = 0; i < extras.Length; i++)
+        {
+            var extra = extras[i];
+            if (extra == null)
+                return "\"extralsConfig\"[" + i + "] is null";
+            if (extra.type is < 1 or > 5)
+                continue;
+            if (extra.positionData == null || extra.extralValues == null)
+                return "\"extralsConfig\"[" + i + "] lacks \"positionData\" or \"extralValues\"";
+            if (BottleNamed(extra, units.Length) is { } bottle)
+                return "\"extralsConfig\"[" + i + "] names bottle " + bottle + " of " + units.Length;
+            if (extra.type == 1 && extra.extralValues is [< 1, ..])
+                return "\"extralsConfig\"[" + i + "] is a bomb with the countdown " + extra.extralValues[0];
+        }
+        return "";
     }
 
     /// <summary>The record of a file from the assets, or null with the reason.</summary>
@@ -66,5 +97,33 @@ public static class LevelFile
             return null;
         }
         return Parse(text, out error);
+    }
+
+    /// <summary>The first bottle index of an extra that is outside a board of <paramref name="count"/> bottles, or none.</summary>
+    private static int? BottleNamed(ExtralsConfig extra, int count)
+    {
+        var at = extra.positionData!.indexStand;
+        if (at < 0 || at >= count)
+            return at;
+        var values = extra.extralValues!;
+        // The further items' bottles: a web's broom [_, k, b], the frozen pairs [k, b, ...], the keys [k1, b1, k2, b2].
+        var start = extra.type switch
+        {
+            2 when values.Length >= 3 => 2,
+            4 or 5 => 1,
+            _ => -1,
+        };
+        if (start < 0)
+            return null;
+        var end = extra.type switch
+        {
+            2 => 3,
+            5 => Math.Min(values.Length, 4),
+            _ => values.Length,
+        };
+        for (var i = start; i < end; i += 2)
+            if (values[i] < 0 || values[i] >= count)
+                return values[i];
+        return null;
     }
 }

@@ -1,6 +1,7 @@
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Boot;
+using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Game.Rules;
@@ -12,9 +13,9 @@ namespace Tessaly.Game.Game.Level;
 /// <summary>
 /// Which level is played and with what: the level number and tool stocks (persisted), the level files,
 /// the block colours, and the game-wide flags that tell input whether the board may be touched.
-/// One game at a time.
+/// Each game keeps its own (see <see cref="GameContext"/>).
 /// </summary>
-#pragma warning disable CA2211 // the game-wide flags are plain static fields by design
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class LevelMgr
 {
     /// <summary>From this level on the extra bottle exists and the add-slot tool works.</summary>
@@ -60,27 +61,40 @@ public static class LevelMgr
     /// <summary>The record of the level being played.</summary>
     public static BirdJson? levelData { get => State.levelData; set => State.levelData = value; }
 
+    /// <summary>
+    /// The date of the daily challenge being played instead of the level path, or none: the board
+    /// comes from the challenge pool, and winning it raises no level.
+    /// </summary>
+    public static DateOnly? ChallengeDate { get => State.ChallengeDate; set => State.ChallengeDate = value; }
+
     /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
     public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
 
     /// <summary>Where the level files are read from.</summary>
     public static AssetStore? Assets { get => GameContext.Current.Switches.LevelAssets; set => GameContext.Current.Switches.LevelAssets = value; }
 
-    public static int GetLevel() => PlayerPrefsMgr.GetInt(LevelKey, 1);
+    /// <summary>The level played next, 1 to <see cref="MsgHelper.MaxLevel"/> (a stored value outside is read as its bound).</summary>
+    public static int GetLevel() => MsgHelper.SavedLevel();
 
-    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, level);
+    /// <summary>Saves the level played next, kept within 1 to <see cref="MsgHelper.MaxLevel"/>: a win at the last level stays there.</summary>
+    public static void SetLevel(int level) => PlayerPrefsMgr.SetInt(LevelKey, Math.Clamp(level, 1, MsgHelper.MaxLevel));
 
-    public static int GetAddNum() => PlayerPrefsMgr.GetInt(AddNumKey, 3);
+    /// <summary>The most free uses of a tool kept; stocks are read and saved within 0 to this, so a reward never wraps one.</summary>
+    public const int MaxToolStock = 99_999;
 
-    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, count);
+    public static int GetAddNum() => Stock(AddNumKey);
 
-    public static int GetBackNum() => PlayerPrefsMgr.GetInt(BackNumKey, 3);
+    public static void SetAddNum(int count) => PlayerPrefsMgr.SetInt(AddNumKey, Math.Clamp(count, 0, MaxToolStock));
 
-    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, count);
+    public static int GetBackNum() => Stock(BackNumKey);
+
+    public static void SetBackNum(int count) => PlayerPrefsMgr.SetInt(BackNumKey, Math.Clamp(count, 0, MaxToolStock));
 
     public static int GetAddedSlots() => PlayerPrefsMgr.GetInt(AddedSlotsKey, 0);
 
     public static void SetAddedSlots(int count) => PlayerPrefsMgr.SetInt(AddedSlotsKey, count);
+
+    private static int Stock(string key) => Math.Clamp(PlayerPrefsMgr.GetInt(key, 3), 0, MaxToolStock);
 
     /// <summary>Engine time in seconds (the frame's time source).</summary>
     public static float Now() => (float)((TimeMgr.Inst?.CurrentTime ?? 0) / 1000.0);
@@ -114,7 +128,7 @@ public static class LevelMgr
         levelOver = false;
         lastActionTime = Now();
         SetAddedSlots(0);
-        levelData = ReadLevel(GetLevel());
+        levelData = ChallengeDate is { } date ? ReadChallenge(date) : ReadLevel(GetLevel());
         if (levelData == null)
         {
             BoardMgr.ClearBoard();
@@ -130,6 +144,15 @@ public static class LevelMgr
             levelData = first;
             BoardMgr.Build(levelData);
         }
+    }
+
+    /// <summary>The board of a day's challenge, or null (logged) when its file is missing or broken: no other board stands in for it.</summary>
+    public static BirdJson? ReadChallenge(DateOnly date)
+    {
+        var record = ChallengeBoards.Load(Assets ?? GameContext.Current.Assets, date, out var error);
+        if (record == null)
+            EngineLog.Error("The challenge of " + date.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture) + " cannot start: " + error + ".");
+        return record;
     }
 
     /// <summary>
@@ -164,7 +187,8 @@ public static class LevelMgr
         public bool boardReady;
         public float lastActionTime;
         public BirdJson? levelData;
+        public DateOnly? ChallengeDate;
         public UIComponent? boardRoot;
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

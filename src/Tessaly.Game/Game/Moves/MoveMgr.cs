@@ -11,7 +11,7 @@ namespace Tessaly.Game.Game.Moves;
 /// Turns taps into moves: holds the lifted run and the pours in flight. Several pours may fly at once;
 /// the player can start the next move while blocks are still in the air.
 /// </summary>
-#pragma warning disable CA2211 // the selection and the flights are plain static state, as the board's
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class MoveMgr
 {
     /// <summary>The lifted run, or none.</summary>
@@ -149,4 +149,4 @@ public static class MoveMgr
         public readonly List<UIMove> moves = [];
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

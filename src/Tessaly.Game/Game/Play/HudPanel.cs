@@ -2,13 +2,13 @@ using System.Globalization;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
+using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Game.Play;
@@ -55,9 +55,17 @@ public sealed class HudPanel
     public void OnLevelStart()
     {
         var level = LevelMgr.GetLevel();
-        _lvLab?.MTextFormat("关卡.{0}", level);
         BlockArt.Select(_addBtn?.GetController("_Status"), 0);
-        MsgHelper.SendInt(MsgID.UmengLvEnter, level);
+        if (LevelMgr.ChallengeDate is { } date)
+        {
+            // A daily challenge is titled by its day and is no level of the path.
+            _lvLab?.MTextFormat("{0}{1}日", LangText.Get(TimeUtil.MonthNames[date.Month - 1]), date.Day);
+        }
+        else
+        {
+            _lvLab?.MTextFormat("关卡.{0}", level);
+            MsgHelper.SendInt(MsgID.UmengLvEnter, level);
+        }
         RefreshButtons();
         LevelMgr.lastActionTime = LevelMgr.Now();
     }

@@ -1,10 +1,10 @@
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
@@ -55,7 +55,11 @@ public sealed class TessalyWnd : BaseWnd
         LevelMgr.lastActionTime = LevelMgr.Now();
         MsgHelper.SendNil(MsgID.CloseMenu);
         LevelMgr.LoadLevel();
-        Guide?.OnLevelStart();
+        // The tutorial belongs to the level path; a daily challenge plays without it.
+        if (LevelMgr.ChallengeDate == null)
+            Guide?.OnLevelStart();
+        else
+            Guide?.HideTips();
         Hud?.OnLevelStart();
         Board?.OnLevelStart();
         Hint?.OnLevelStart();

@@ -7,7 +7,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Views;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Rules;
@@ -17,7 +16,7 @@ namespace Tessaly.Game.Game.Rules;
 /// acted out after a pour has landed (completion, win, tools, bombs), undo and the extra slot. The
 /// decisions come from <see cref="BoardRules"/>; this class shows them and sends the game's messages.
 /// </summary>
-#pragma warning disable CA2211 // the board's state is plain static fields, one game at a time
+#pragma warning disable IDE1006 // the game's own names for its shared state
 public static class BoardMgr
 {
     /// <summary>Added to the base width 115 of a bottle's tap box.</summary>
@@ -219,6 +218,8 @@ public static class BoardMgr
             LevelMgr.moveBusy = false;
             return;
         }
+        // Tools still flying were fired on the board just undone: they stop, and their obstacles stay.
+        ToolShow.Clear();
         var group = board!;
         for (var i = 0; i < bottleViews.Count && i < group.Count(); i++)
         {
@@ -235,11 +236,14 @@ public static class BoardMgr
     {
         LevelMgr.levelOver = true;
         var level = LevelMgr.GetLevel();
-        MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
+        var challenge = LevelMgr.ChallengeDate != null;
+        if (!challenge)
+            MsgHelper.SendInt(MsgID.UmengLvSuccess, level);
         LevelMgr.ClearRecord(true);
         UITween.DelayedCall(2.5f, () =>
         {
-            if (level > 2)
+            // A daily challenge ends through the game controller too, which plays it out as the challenge's own win.
+            if (level > 2 || challenge)
             {
                 MsgHelper.SendCallBackBool(MsgID.OpenTessalyGameOver, _ => NextLevel());
                 return;
@@ -289,36 +293,39 @@ public static class BoardMgr
     private static void FlyTool(ToolFiring firing, Vector2 from)
     {
         var target = bottleViews[firing.TargetBottle];
+        var fired = rules.Generation;
         var to = target.ToolPartPosition(firing.TargetSlot);
         switch (firing.Tool)
         {
             case ToolType.BROOM:
-                ToolShow.Broom(from, to, () => Arrive(firing, target));
+                ToolShow.Broom(from, to, () => Arrive(firing, fired, target));
                 break;
             case ToolType.HAMMER_1 or ToolType.HAMMER_2 or ToolType.HAMMER_3 or ToolType.HAMMER_4:
                 ToolShow.Hammer(firing.Tool, from, to, () =>
                 {
-                    Arrive(firing, target);
-                    ToolShow.EggBreak(ToolSets.TargetOf(firing.Tool), to);
+                    if (Arrive(firing, fired, target))
+                        ToolShow.EggBreak(ToolSets.TargetOf(firing.Tool), to);
                 });
                 break;
             case ToolType.KEY_1 or ToolType.KEY_2 or ToolType.KEY_3 or ToolType.KEY_4:
-                ToolShow.Key(firing.Tool, from, to + (new Vector2(29, 20) * scale), () => ArriveKey(firing, target));
+                ToolShow.Key(firing.Tool, from, to + (new Vector2(29, 20) * scale), () => ArriveKey(firing, fired, target));
                 break;
         }
     }
 
-    private static void Arrive(ToolFiring firing, UIBottle target)
+    /// <summary>A flying tool arrived: it acts only on the board it was fired on, still shown (false otherwise).</summary>
+    private static bool Arrive(ToolFiring firing, int fired, UIBottle target)
     {
-        if (rules.Board == null || !target.IsShown)
-            return;
+        if (rules.Board == null || rules.Generation != fired || !target.IsShown)
+            return false;
         rules.ApplyFiring(firing);
         target.Refresh();
+        return true;
     }
 
-    private static void ArriveKey(ToolFiring firing, UIBottle target)
+    private static void ArriveKey(ToolFiring firing, int fired, UIBottle target)
     {
-        if (rules.Board == null || !target.IsShown || target._MeBottle is not { } bottle)
+        if (rules.Board == null || rules.Generation != fired || !target.IsShown || target._MeBottle is not { } bottle)
             return;
         Span<bool> plain = stackalloc bool[bottle.Length];
         for (var i = 0; i < bottle.Length; i++)
@@ -411,4 +418,4 @@ public static class BoardMgr
         public bool ContinueAsked;
     }
 }
-#pragma warning restore CA2211
+#pragma warning restore IDE1006

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
-using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Rules;
 
 namespace Tessaly.Game.Game.Tools;

@@ -5,7 +5,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
 using Tessaly.UI;
-using Tessaly.UI.Packages;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Views;

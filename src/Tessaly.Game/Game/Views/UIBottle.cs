@@ -6,7 +6,6 @@ using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
 using Tessaly.UI;
-using Tessaly.UI.Packages;
 using Tessaly.UI.Tweening;
 
 namespace Tessaly.Game.Game.Views;
@@ -21,7 +20,7 @@ public sealed class UIBottle : IPoolObj
     private bool _inPool;
     private int _capacity;
     private UIController? _bgModel;
-    private readonly Action _shadowToFront;
+    private readonly Action _shadowToFrontIfComplete;
     private readonly Action _refreshIfShown;
     private readonly Action _completedLook;
     private readonly Action _confetti;
@@ -42,7 +41,7 @@ public sealed class UIBottle : IPoolObj
 
     public UIBottle()
     {
-        _shadowToFront = ShadowToFront;
+        _shadowToFrontIfComplete = ShadowToFrontIfComplete;
         _refreshIfShown = RefreshIfShown;
         _completedLook = CompletedLook;
         _confetti = Confetti;
@@ -113,7 +112,7 @@ public sealed class UIBottle : IPoolObj
             ShadowToFront();
             BlockArt.Select(_bgModel, 1);
             if (wasNormal && animate)
-                UITween.DelayedCall(ui, 1.5f, _shadowToFront);
+                UITween.DelayedCall(ui, 1.5f, _shadowToFrontIfComplete);
         }
         else
         {
@@ -292,6 +291,16 @@ public sealed class UIBottle : IPoolObj
             _UI.SetChildIndex(_Shadow, 999);
     }
 
+    // The delayed steps of a completion act only while the bottle is still complete: an undo may have
+    // taken the completion back in the meantime.
+    private bool IsStillComplete => IsShown && _MeBottle != null && _MeBottle.IsComplete(_capacity);
+
+    private void ShadowToFrontIfComplete()
+    {
+        if (IsStillComplete)
+            ShadowToFront();
+    }
+
     private void CompletedLook()
     {
         if (IsShown && _MeBottle != null)
@@ -300,7 +309,7 @@ public sealed class UIBottle : IPoolObj
 
     private void Confetti()
     {
-        if (!IsShown || _UI == null)
+        if (!IsStillComplete || _UI == null)
             return;
         var at = SlotPosition(_capacity - 1) + new Vector2(0, _UI.Height * _UI.ScaleY);
         BoardMgr.ToolShow.Confetti(at);

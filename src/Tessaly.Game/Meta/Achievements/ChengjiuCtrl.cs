@@ -3,7 +3,6 @@ using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Meta.Achievements;
 

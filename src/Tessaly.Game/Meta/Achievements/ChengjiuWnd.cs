@@ -5,7 +5,6 @@ using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Views;
 using Tessaly.Game.Meta.Menu;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Achievements;

@@ -5,7 +5,6 @@ using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;
-using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Meta.Achievements;
 

@@ -10,7 +10,10 @@ namespace Tessaly.Game.Meta.Coins;
 /// </summary>
 public static class CoinFlight
 {
-    public static void Fly(BaseWnd window, Action landed)
+    public static void Fly(BaseWnd window, Action landed) => Fly(window, AppParam.offxy, landed);
+
+    /// <summary>The same flight from another point (root coordinates), such as the picture of what was won.</summary>
+    public static void Fly(BaseWnd window, System.Numerics.Vector2 from, Action landed)
     {
         ArgumentNullException.ThrowIfNull(window);
         ArgumentNullException.ThrowIfNull(landed);
@@ -19,6 +22,6 @@ public static class CoinFlight
             landed();
             return;
         }
-        MsgHelper.FlyCoins(AppParam.offxy, window.CoinTarget, landed, window.CoinButton?.GetChild("icon"), 1.6f, null, 8, 150);
+        MsgHelper.FlyCoins(from, window.CoinTarget, landed, window.CoinButton?.GetChild("icon"), 1.6f, null, 8, 150);
     }
 }

@@ -9,7 +9,6 @@ using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
 using Tessaly.Game.Meta.Gifts;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Game.Meta.Coins;
@@ -66,7 +65,8 @@ public sealed class ShopCtrl : BaseCtrl, IMgr
             firstHour = now.Hour;
             store.SetInt(FirstLoginKey, firstDay);
         }
-        _coin = PlayerPrefsMgr.GetInt(CoinKey, StartCoins);
+        // A balance below zero (a hand-edited save) reads as none.
+        _coin = Math.Max(0, PlayerPrefsMgr.GetInt(CoinKey, StartCoins));
         // A new run waits a whole interval for its first timed gift.
         OnlineGiftClock.Reset();
         // Kept for saves written by earlier versions; nothing reads it.

@@ -11,8 +11,8 @@ using Tessaly.UI.Tweening;
 namespace Tessaly.Game.Meta.Gifts;
 
 /// <summary>
-/// Three gifts float down and sway; the player taps one, it opens in the middle and pays one of
-/// the three amounts on offer (whichever gift was tapped), twice over after a rewarded video.
+/// Three gifts float down and sway, each showing one of three amounts drawn at random; the player
+/// taps one, it opens in the middle and pays the amount it showed, twice over after a rewarded video.
 /// The window cannot be closed until the gift is open: the coins fly when it closes.
 /// </summary>
 public sealed class FallingGiftWnd : BaseWnd
@@ -170,8 +170,10 @@ public sealed class FallingGiftWnd : BaseWnd
     {
         if (gift.IsDisposed)
             return;
-        _wonIndex = GameRandom.Shared.Next(GiftCount);
-        gift.GetChild("gift")?.Text = AmountWon.ToString(CultureInfo.InvariantCulture);
+        // The gift pays what it showed: the amounts were drawn at random and shuffled over the gifts, so
+        // any gift is as likely to hold any of them as a fresh draw would be, and the label never changes
+        // under the player's eyes.
+        _wonIndex = gift.Data is int index ? index : GameRandom.Shared.Next(GiftCount);
         gift.GetTransition("rotatelight")?.Play(-1, 0, null);
         MsgHelper.PlaySound(OpenSound);
         if (gift.GetTransition("open2") is { } open)

@@ -1,7 +1,4 @@
-using System.Text.Json;
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Core;
-using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Gifts;
 using Tessaly.UI;
 
@@ -20,18 +17,13 @@ public sealed class FeatureRow
 
     private readonly List<(UIButton Button, Func<bool>? Waits)> _shown = [];
 
-    // The trophies are read again only when the saved text or the day changes (the badge is polled).
-    private string? _trophiesRead;
-    private int _dayRead;
-    private bool _challengeWaits;
-
     public FeatureRow(UIComponent menu, bool unlocked)
     {
         Row = menu.GetChild<UIComponent>("_FeatureRow");
         if (Row is null)
             return;
         Row.Visible = unlocked;
-        Add("_ChallengeBtn", MsgID.Challenge, ChallengeWaits);
+        Add("_ChallengeBtn", MsgID.Challenge, () => MsgHelper.SendNil(MsgID.IsChallengeDay)?.GetBool() ?? false);
         Add("_ThemeBtn", MsgID.OpenTheme, null);
         Add("_SpinBtn", MsgID.OpenRotateWnd, () => MsgHelper.SendNil(MsgID.FreeLuckySpin)?.GetBool() ?? false);
         Add("_ChengjiuBtn", MsgID.OpenChengjiu, null);
@@ -56,48 +48,6 @@ public sealed class FeatureRow
             if (button.GetController("_Model") is { } badge && badge.SelectedIndex != page)
                 badge.SelectedIndex = page;
         }
-    }
-
-    /// <summary>
-    /// Today's challenge is not won yet: no trophy under today's date code (year × 10000 + month × 100 +
-    /// day) in the challenge's saved trophies.
-    /// </summary>
-    public bool ChallengeWaits()
-    {
-        var today = TimeUtil.Now.LocalNow;
-        var code = today.Year * 10000 + today.Month * 100 + today.Day;
-        var saved = PlayerPrefsMgr.GetString("CHALLENGE_DATA");
-        if (saved != _trophiesRead || code != _dayRead)
-        {
-            _trophiesRead = saved;
-            _dayRead = code;
-            _challengeWaits = TrophyOf(saved, code) <= 0;
-        }
-        return _challengeWaits;
-    }
-
-    /// <summary>The trophy stored for a date code in the challenge's JSON of "keys" and "values"; 0 when absent or unreadable.</summary>
-    public static int TrophyOf(string json, int dateCode)
-    {
-        if (string.IsNullOrEmpty(json))
-            return 0;
-        try
-        {
-            using var doc = JsonDocument.Parse(json);
-            if (!doc.RootElement.TryGetProperty("keys", out var keys) || !doc.RootElement.TryGetProperty("values", out var values)
-                || keys.ValueKind != JsonValueKind.Array || values.ValueKind != JsonValueKind.Array)
-                return 0;
-            var n = Math.Min(keys.GetArrayLength(), values.GetArrayLength());
-            for (var i = 0; i < n; i++)
-            {
-                if (keys[i].TryGetInt32(out var key) && key == dateCode && values[i].TryGetInt32(out var value))
-                    return value;
-            }
-        }
-        catch (JsonException)
-        {
-        }
-        return 0;
     }
 
     private void Add(string name, MsgID open, Func<bool>? waits)

@@ -1,5 +1,4 @@
 using Tessaly.Game.Frame.Bus;
-using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Startup;
 

@@ -65,7 +65,7 @@ public sealed class MenuWnd : BaseWnd
 
     public override bool OnOpen()
     {
-        _level = PlayerPrefsMgr.GetInt(MsgHelper.LevelKey, 1);
+        _level = MsgHelper.SavedLevel();
         _poll = 1000;
         _claimable = -1;
         FindChild<UIButton>("_Setting")?.Click += _ => MsgHelper.SendNil(MsgID.OpenSettingWnd);

@@ -102,5 +102,7 @@ public sealed class GoodWnds : BaseWnd
         }
         PlayerPrefsMgr.SetInt(GoodCtrl.RatedKey, 1);
         Close();
+        // The player is thanked for the rating, written words or not.
+        MsgHelper.SendString(MsgID.TextTip, "谢谢您");
     }
 }

@@ -19,7 +19,7 @@ public static class WheelRule
     /// <summary>Upper bound of each segment; the lower bound is 45 less.</summary>
     public static readonly int[] Upper = [360, 45, 90, 135, 180, 225, 270, 315];
 
-    /// <summary>The first segment, in table order, whose range holds <paramref name="c"/> (0 < c ≤ 360).</summary>
+    /// <summary>The first segment, in table order, whose range holds <paramref name="c"/> (0 &lt; c ≤ 360).</summary>
     public static int SegmentOf(double c)
     {
         for (var s = 0; s < Segments; s++)

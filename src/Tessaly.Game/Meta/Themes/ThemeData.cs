@@ -1,8 +1,8 @@
 using System.Globalization;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;
-using Tessaly.Game.Frame.Bus.Payloads;
 
 namespace Tessaly.Game.Meta.Themes;
 

@@ -7,7 +7,6 @@ using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Time;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Game.Services.Ads;

@@ -1,9 +1,9 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Store;
 

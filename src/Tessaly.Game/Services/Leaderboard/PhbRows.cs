@@ -1,5 +1,5 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.UI;
 

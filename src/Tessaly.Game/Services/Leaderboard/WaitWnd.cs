@@ -42,8 +42,8 @@ public sealed class WaitWnd : BaseWnd
     public override bool OnOpen()
     {
         _closed = false;
+        // The package centres the spinner on its pivot, so it turns in place.
         _spin = FindChild<UIObject>("_Spin");
-        _spin?.SetPivot(0.5f, 0.5f);
         return base.OnOpen();
     }
 

@@ -1,4 +1,3 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using System.Globalization;
 using Tessaly.Engine.Json;
 using Tessaly.Engine.Logging;
@@ -6,12 +5,12 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Net;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Game.Services.Promo;
@@ -216,8 +215,12 @@ public sealed class MoreGameCtrl : BaseCtrl, IMgr, ITick
 
     private static void PayInstall() => MsgHelper.SendTaskType(MsgID.CompleteTask, TaskType.Download, 1, true);
 
-    private static string? DataUrl(string path) =>
-        AppConfig.Current.PromoDataUrl is { Length: > 0 } data && !string.IsNullOrWhiteSpace(data) ? data.Trim() + path : null;
+    /// <summary>A file of the promotion data folder (a folder address written without its last "/" still works); none when no folder is configured.</summary>
+    private static string? DataUrl(string path)
+    {
+        var folder = AppConfig.Current.PromoDataUrl?.Trim() ?? "";
+        return folder.Length == 0 ? null : folder + (folder.EndsWith('/') ? "" : "/") + path;
+    }
 
     private void FetchCount()
     {

@@ -1,9 +1,8 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Startup;
-using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Game.Services.Share;

@@ -1,11 +1,11 @@
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
-using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Tools;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Game.EndWnd;

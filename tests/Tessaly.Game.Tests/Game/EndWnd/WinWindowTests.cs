@@ -1,9 +1,8 @@
 using Tessaly.Engine.Time;
-using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
-using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Game.EndWnd;

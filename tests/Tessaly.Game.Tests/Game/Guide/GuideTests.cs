@@ -6,6 +6,7 @@ using Tessaly.Game.Game.Guide;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Game.Guide;
@@ -87,6 +88,34 @@ public sealed class GuideTests
         Assert.True(Guide(play).Hand!.Visible);
         play.ClickAt(Beside[3]);
         Assert.Same(BoardMgr.bottleViews[0], MoveMgr.selection!._BeginBottle);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void The_shipped_tutorial_levels_are_won_by_their_scripts(int level)
+    {
+        LevelMgr.Assets = null;
+        Assert.True(GuidePanel.ScriptFits(LevelMgr.ReadLevel(level), level));
+    }
+
+    [Theory]
+    [InlineData("{\"standConfig\":")]
+    [InlineData("{\"standConfig\":[{\"idBirds\":[0,1],\"standData\":{\"numSlot\":4}},{\"idBirds\":[1,0],\"standData\":{\"numSlot\":4}},{\"idBirds\":[],\"standData\":{\"numSlot\":4}}]}")]
+    public void A_level_2_whose_board_the_script_cannot_play_is_played_freely_and_can_be_won(string level2)
+    {
+        // Broken: the first level's board is played; playable but another board: the script's pours do not fit it.
+        using var play = new ActedGame().Level(1, Level1).Level(2, level2).Start(2);
+        play.Game.WaitReady(2);
+        Assert.False(Guide(play).Hand is { Visible: true });
+        Assert.False(Sentence(play).Visible);
+
+        var (from, to) = BoardMgr.bottleViews.Count == 2 ? (0, 1) : (0, 2);
+        play.Game.TapBottle(from);
+        Assert.Same(BoardMgr.bottleViews[from], MoveMgr.selection!._BeginBottle);
+        play.Game.TapBottle(to);
+        WaitLanded(play);
+        Assert.Equal(from == 0 && to == 1, LevelMgr.levelOver);
     }
 
     [Fact]

@@ -1,12 +1,11 @@
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Hint;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Game;
+using Tessaly.Game.Tests.Support;
 using Tessaly.Solver;
 
 namespace Tessaly.Game.Tests.Game.Hint;
@@ -160,7 +159,7 @@ public sealed class HintTests : IDisposable
     {
         var prefs = new MemoryPrefsStore();
         prefs.SetInt(LevelMgr.LevelKey, level);
-        var game = new GameDriver(prefs, _levels.Store);
+        var game = GameDriver.Puzzle(prefs, _levels.Store);
         game.WaitReady(level);
         return game;
     }

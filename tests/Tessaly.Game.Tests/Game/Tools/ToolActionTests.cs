@@ -176,6 +176,27 @@ public sealed class ToolActionTests
         Assert.InRange(image.ScaleX, 1, 3);
     }
 
+    [Theory]
+    [InlineData("1 1 1:KEY_1 | 1 | 5:LOCK_1 6 | 4 4 | _", 2, 0, ToolType.KEY_1, ToolType.LOCK_1)]
+    [InlineData("1 1 1:BROOM | 1 | 2 2:SPIDER_WEB | 4 4 | _", 2, 1, ToolType.BROOM, ToolType.SPIDER_WEB)]
+    [InlineData("1 1 1:HAMMER_1 | 1 | 2:EGG_1 2 | 4 4 | _", 2, 0, ToolType.HAMMER_1, ToolType.EGG_1)]
+    public void An_undo_while_a_tool_still_flies_gives_back_the_tool_and_its_obstacle(
+        string board, int bottle, int slot, ToolType tool, ToolType obstacle)
+    {
+        _h.Build(board, level: 10);
+        CompleteBottle0();
+        Assert.NotEmpty(ToolView.Active);
+        Assert.True(BoardMgr.CanUndo());
+
+        BoardMgr.OnBack();
+        _h.Settle();
+        RunUntilIdle();
+
+        Assert.Equal(tool, BoardMgr.board![0][2].tool);
+        Assert.Equal(obstacle, BoardMgr.board[bottle][slot].tool);
+        Assert.False(BoardMgr.board[0].IsComplete(4));
+    }
+
     private sealed class PointNear(float tolerance) : IEqualityComparer<Vector2>
     {
         public bool Equals(Vector2 a, Vector2 b) => Vector2.Distance(a, b) <= tolerance;

@@ -1,4 +1,3 @@
-using System.Globalization;
 using Tessaly.Engine.Logging;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
@@ -8,7 +7,7 @@ using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Meta.Achievements;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Tasks;
-using Tessaly.Game.Tests.Frame;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Achievements;
@@ -36,13 +35,13 @@ public sealed class AchievementTests : IDisposable
 
     private readonly TempAssets _assets = new();
 
-    private MetaDriver? _game;
+    private GameDriver? _game;
 
-    private MetaDriver Start(string table)
+    private GameDriver Start(string table)
     {
         _assets.Write("cfg/Task", table);
         TaskTable.Inst = new TaskTable(_assets.Store);
-        _game = new MetaDriver(level: 20);
+        _game = new GameDriver(level: 20);
         _game.RunUntil(() => _game.Top is MenuWnd, 5, "the menu");
         return _game;
     }

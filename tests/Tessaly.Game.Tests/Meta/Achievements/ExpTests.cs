@@ -3,7 +3,7 @@ using Tessaly.Game.Frame.Bus.Results;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Tables;
 using Tessaly.Game.Meta.Achievements;
-using Tessaly.Game.Tests.Frame;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Achievements;
@@ -12,14 +12,14 @@ namespace Tessaly.Game.Tests.Meta.Achievements;
 public sealed class ExpTests : IDisposable
 {
     private readonly TempAssets _assets = new();
-    private readonly MetaDriver _game;
+    private readonly GameDriver _game;
     private readonly BusRecorder _bus;
 
     public ExpTests()
     {
         _assets.Write("cfg/Exp", "等级\t升级经验\t星级\n_ID\t_Exp\t_Stars\n1\t100\t1\n2\t150\t1\n");
         ExpTable.Inst = new ExpTable(_assets.Store);
-        _game = new MetaDriver();
+        _game = new GameDriver();
         _bus = new BusRecorder(MsgID.CompleteTask, MsgID.PlayClipSound);
     }
 

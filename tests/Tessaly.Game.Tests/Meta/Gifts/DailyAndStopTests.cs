@@ -4,6 +4,7 @@ using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Gifts;
 using Tessaly.Game.Services.Native;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Gifts;
@@ -13,7 +14,7 @@ public sealed class DailyAndStopTests
     [Fact]
     public void Claiming_the_daily_gift_twice_in_one_opening_pays_50_once_and_signs_in_both_times()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var coins = game.Ctrl<CoinFlyCtrl>();
         var bus = new BusRecorder(MsgID.ShowInterstitial);
         Assert.True(MsgHelper.SendNil(MsgID.IsSignDay)!.GetBool());
@@ -42,7 +43,7 @@ public sealed class DailyAndStopTests
     [InlineData("_ContinueBtn")]
     public void Five_idle_minutes_dim_the_screen_and_open_the_away_window_whose_closing_reports_the_time_away(string button)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var dimmer = game.App.Main.GetComponent<AutoBrightness>()!;
         var bus = new BusRecorder(MsgID.UmengLog, MsgID.ShowInterstitial);
 

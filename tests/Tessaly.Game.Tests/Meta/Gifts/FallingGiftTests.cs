@@ -1,9 +1,9 @@
-using Tessaly.Engine.Randomness;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Meta.Gifts;
 using Tessaly.Game.Services.Ads;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Gifts;
@@ -15,7 +15,7 @@ public sealed class FallingGiftTests
     [InlineData(true)]
     public void The_gift_pays_the_amount_won_whichever_gift_was_tapped_and_twice_that_after_a_video(bool video)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         game.RunUntil(() => QXUtilsAds.CanLookVideo, 5, "a video to load");
         var coins = game.Ctrl<CoinFlyCtrl>();
         var bus = new BusRecorder(MsgID.UmengLog);
@@ -35,15 +35,14 @@ public sealed class FallingGiftTests
         Assert.True(game.App.Root.Touchable);
         Assert.False(falling.CloseButton.Visible);
 
-        // The amount won is drawn after the tap: make it another gift's.
-        var other = falling.Offered[1] != falling.Offered[0] ? 1 : 2;
-        var seed = Enumerable.Range(1, 100).First(s => new GameRandom(s).Next(3) == other);
-        GameRandom.Shared.Reseed(seed);
-        game.Click(group.GetChild("0"));
+        // The tapped gift pays the amount it showed, and its label stays what the player saw.
+        var shown = group.GetChild<UIButton>("1.gift")!.Title;
+        game.Click(group.GetChild("1"));
         Assert.False(game.App.Root.Touchable);
         game.RunUntil(() => falling.AmountWon > 0 && falling.CloseButton.Visible, 5, "the gift to open");
-        Assert.Equal(falling.Offered[other], falling.AmountWon);
-        Assert.Equal(falling.AmountWon.ToString(System.Globalization.CultureInfo.InvariantCulture), group.GetChild<UIButton>("0.gift")!.Title);
+        Assert.Equal(falling.Offered[1], falling.AmountWon);
+        Assert.Equal(shown, group.GetChild<UIButton>("1.gift")!.Title);
+        Assert.Equal(shown, falling.AmountWon.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(game.App.Root.Touchable);
         Assert.True(falling.FindChild<UIObject>("_LookAdsBtn")!.Visible);
         var before = MsgHelper.GetCoinCount();
@@ -75,7 +74,7 @@ public sealed class FallingGiftTests
     [Fact]
     public void A_window_closed_while_its_gifts_come_down_gives_the_touches_back_pays_nothing_and_tells_the_caller()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var called = 0;
         MsgHelper.Send(MsgInt2Cb.Create(MsgID.OpenFreeGift, 0, 0, () => called++));
         game.Run(0.5);
@@ -95,7 +94,7 @@ public sealed class FallingGiftTests
     [Fact]
     public void With_no_video_ready_the_doubling_button_is_disabled()
     {
-        using var game = new MetaDriver(config: """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
+        using var game = new GameDriver(config: """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         var falling = GiftDriver.Open<FallingGiftWnd>(game, MsgID.OpenFreeGift);
         Assert.False(falling.FindChild<UIButton>("_LookAdsBtn")!.Enabled);

@@ -3,6 +3,7 @@ using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Gifts;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Gifts;
@@ -19,7 +20,7 @@ public sealed class TimedGiftTests
     {
         var store = new MemoryPrefsStore();
         store.SetInt(OnlineGiftClock.CountKey, taken);
-        using var game = new MetaDriver(store);
+        using var game = new GameDriver(store);
         GiftDriver.NoDimmer(game);
         // Time spent before the clock is first used does not count towards the gift.
         game.App.Step(2000);
@@ -45,7 +46,7 @@ public sealed class TimedGiftTests
     [InlineData(true)]
     public void A_package_is_chosen_only_once_the_gift_is_there_and_claiming_pays_its_coins_once_when_they_land(bool closeMidFlight)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         GiftDriver.NoDimmer(game);
         var coins = game.Ctrl<CoinFlyCtrl>();
         var gift = GiftDriver.Open<TimedGiftWnd>(game, MsgID.OpenOnlineWnd);

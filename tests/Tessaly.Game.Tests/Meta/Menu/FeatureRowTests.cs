@@ -2,10 +2,13 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Meta.Challenge;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Spin;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Menu;
@@ -27,7 +30,7 @@ public sealed class FeatureRowTests
     [InlineData(6, true)]
     public void The_row_of_feature_buttons_shows_from_level_6(int level, bool shown)
     {
-        using var game = new MetaDriver(level: level);
+        using var game = new GameDriver(level: level);
         var menu = OpenMenu(game);
         Assert.Equal(shown, menu.FindChild<UIObject>("_FeatureRow")!.Visible);
     }
@@ -35,8 +38,7 @@ public sealed class FeatureRowTests
     [Fact]
     public void Each_button_sends_its_features_own_open_message_and_the_buttons_stack_without_gaps()
     {
-        using var game = new MetaDriver(level: 8);
-        // A stand-in answers the challenge's open message, as the challenge itself does once it is in the game.
+        using var game = new GameDriver(level: 8);
         var bus = new BusRecorder([.. Row.Select(r => r.Open)]);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
@@ -55,21 +57,25 @@ public sealed class FeatureRowTests
     [Fact]
     public void A_feature_not_in_the_game_leaves_no_dead_button_or_gap()
     {
-        using var game = new MetaDriver(level: 8);
+        // A build without the lucky spin: its button goes and the ones below close up.
+        CtrlMgr.LeftOut.Add(typeof(RotateCtrl));
+        using var game = new GameDriver(level: 8);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
-        var shown = Row.Where(r => MsgMgr.HasHandler(r.Open)).ToList();
-        Assert.All(Row, r => Assert.Equal(MsgMgr.HasHandler(r.Open), row.GetChild(r.Button)!.Visible));
+        Assert.False(row.GetChild("_SpinBtn")!.Visible);
+        var shown = Row.Where(r => r.Button != "_SpinBtn").ToList();
         for (var i = 0; i < shown.Count; i++)
+        {
+            Assert.True(row.GetChild(shown[i].Button)!.Visible);
             Assert.Equal(i * FeatureRow.Step, row.GetChild(shown[i].Button)!.Y);
+        }
     }
 
     [Fact]
     public void Badges_show_while_a_free_spin_an_unclaimed_gift_or_todays_challenge_waits()
     {
         var now = new ManualNow(new DateTime(2024, 2, 1, 10, 0, 0));
-        using var game = new MetaDriver(level: 8, now: now);
-        _ = new BusRecorder(MsgID.Challenge);
+        using var game = new GameDriver(level: 8, now: now);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
         int Badge(string button) => row.GetChild<UIButton>(button)!.GetController("_Model")!.SelectedIndex;
@@ -79,7 +85,7 @@ public sealed class FeatureRowTests
 
         PlayerPrefsMgr.SetString(RotateCtrl.RotateTimeKey, "2024:32");
         PlayerPrefsMgr.SetInt(ShopCtrl.SignDayKey, ShopCtrl.TodayCode());
-        PlayerPrefsMgr.SetString("CHALLENGE_DATA", """{"keys":[20240131,20240201],"values":[1,1]}""");
+        ChallengeData.SetTrophy(20240201, 1);
         game.Run(0.3);
         Assert.Equal((0, 0, 0), (Badge("_ChallengeBtn"), Badge("_SpinBtn"), Badge("_DailyGiftBtn")));
 
@@ -93,21 +99,12 @@ public sealed class FeatureRowTests
         Assert.Equal((1, 1, 1), (Badge("_ChallengeBtn"), Badge("_SpinBtn"), Badge("_DailyGiftBtn")));
     }
 
-    [Theory]
-    [InlineData("", 0)]
-    [InlineData("not json", 0)]
-    [InlineData("""{"keys":[20240201],"values":[]}""", 0)]
-    [InlineData("""{"keys":[20240201, 20240202],"values":[0, 3]}""", 0)]
-    [InlineData("""{"keys":[20240131, 20240201],"values":[1, 2]}""", 2)]
-    public void Todays_trophy_is_read_from_the_challenges_saved_keys_and_values(string json, int trophy) =>
-        Assert.Equal(trophy, FeatureRow.TrophyOf(json, 20240201));
-
     [Fact]
     public void In_Arabic_the_row_moves_to_the_left_edge_and_the_task_column_to_the_right()
     {
         var store = new MemoryPrefsStore();
         store.SetString(LangMgr.SaveKey, "Arabic");
-        using var game = new MetaDriver(store, level: 8);
+        using var game = new GameDriver(store, level: 8);
         var menu = OpenMenu(game);
         var row = menu.FindChild<UIComponent>("_FeatureRow")!;
         var task = menu.FindChild<UIObject>("_TaskBtn")!;
@@ -119,7 +116,7 @@ public sealed class FeatureRowTests
         Assert.Equal(1, bus.Count("OpenTheme"));
     }
 
-    private static MenuWnd OpenMenu(MetaDriver game)
+    private static MenuWnd OpenMenu(GameDriver game)
     {
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         // Built again, so it sees every feature that joined the bus by now.
@@ -129,7 +126,7 @@ public sealed class FeatureRowTests
         return Assert.IsType<MenuWnd>(game.Top);
     }
 
-    private static void CloseAllBut(MetaDriver game, MenuWnd menu)
+    private static void CloseAllBut(GameDriver game, MenuWnd menu)
     {
         game.Run(0.5);
         while (game.Top is { } top && top != menu)

@@ -2,6 +2,7 @@ using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Spin;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Spin;
@@ -28,7 +29,7 @@ public sealed class SpinTests
     public void The_free_stop_is_once_a_calendar_day_and_the_next_opening_that_day_offers_the_video_instead()
     {
         var now = new ManualNow(new DateTime(2024, 2, 1, 10, 0, 0));
-        using var game = new MetaDriver(now: now);
+        using var game = new GameDriver(now: now);
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         Assert.True(MsgHelper.SendNil(MsgID.FreeLuckySpin)!.GetBool());
         var bus = new BusRecorder(MsgID.PlayLoopSound, MsgID.StopLoopSound, MsgID.PlayClipSound);
@@ -81,7 +82,7 @@ public sealed class SpinTests
     [Fact]
     public void Closing_the_wheel_before_stopping_calls_back_with_false_and_asks_for_an_interstitial_and_an_unwatched_video_leaves_it_spinning()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         PlayerPrefsMgr.SetString(RotateCtrl.RotateTimeKey, RotateCtrl.Today());
         var bus = new BusRecorder(MsgID.ShowInterstitial);
         var answers = new List<bool>();
@@ -105,7 +106,7 @@ public sealed class SpinTests
         Assert.Equal(1, bus.Count("ShowInterstitial"));
     }
 
-    private static RotateWnd Open(MetaDriver game)
+    private static RotateWnd Open(GameDriver game)
     {
         MsgHelper.SendNil(MsgID.OpenRotateWnd);
         game.Run(0.6);

@@ -3,8 +3,8 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
-using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Meta.Tasks;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Tasks;
@@ -22,12 +22,12 @@ internal sealed class TaskGame : IDisposable
     public TaskGame(string gameTime = "2024-02-01 13:00", IPrefsStore? store = null, ManualNow? now = null)
     {
         Now = now ?? new ManualNow(Utc(gameTime), LocalOffset);
-        Game = new MetaDriver(store, level: 20, now: Now);
+        Game = new GameDriver(store, level: 20, now: Now);
     }
 
     public ManualNow Now { get; }
 
-    public MetaDriver Game { get; }
+    public GameDriver Game { get; }
 
     public IPrefsStore Store => Game.Store;
 

@@ -5,7 +5,7 @@ using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Meta.Tasks;
-using Tessaly.Game.Tests.Frame;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Tasks;

@@ -4,6 +4,7 @@ using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Views;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Themes;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta.Themes;
@@ -13,7 +14,7 @@ public sealed class ThemeTests
     [Fact]
     public void A_fresh_installation_shows_bottle_1_background_101_and_colour_201_chosen_and_draws_the_first_look()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         Assert.Equal((1, 101, 201), (ThemeData.Bottle, ThemeData.Bg, ThemeData.Color));
         Assert.Equal("ui://Game/bottle5", ThemeLook.BottleUrl(5, 0));
         Assert.Equal("ui://Game/game_bg", ThemeLook.BackgroundUrl());
@@ -35,7 +36,7 @@ public sealed class ThemeTests
     public void Choosing_an_owned_background_stores_it_redraws_the_list_and_survives_a_restart_and_closing_broadcasts_the_change()
     {
         var store = new MemoryPrefsStore();
-        using (var game = new MetaDriver(store))
+        using (var game = new GameDriver(store))
         {
             game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
             PlayerPrefsMgr.SetInt(ThemeData.UnlockKey(103), 1);
@@ -56,7 +57,7 @@ public sealed class ThemeTests
             Assert.Equal(1, bus.Count("ChangeTheme"));
             PlayerPrefsMgr.Flush();
         }
-        using var again = new MetaDriver(store);
+        using var again = new GameDriver(store);
         Assert.Equal(103, ThemeData.Bg);
         Assert.Equal("ui://Themes/game_bg_103", ThemeLook.BackgroundUrl());
     }
@@ -66,7 +67,7 @@ public sealed class ThemeTests
     [InlineData(300, false)]
     public void A_sale_of_300_with_too_few_coins_opens_the_shop_and_stays_and_with_enough_spends_them_and_calls_back_once(int coins, bool tooFew)
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         PlayerPrefsMgr.SetInt(ShopCtrl.CoinKey, 0);
         MsgHelper.SendInt(MsgID.UseCoin, MsgHelper.GetCoinCount());
         MsgHelper.AddIncome(coins);
@@ -97,7 +98,7 @@ public sealed class ThemeTests
     [Fact]
     public void Closing_the_sale_without_buying_does_not_call_back_and_a_watched_video_does()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var calls = 0;
         MsgHelper.SendInt2Cb(MsgID.ThemeSaleWnd, 105, 0, () => calls++);
         game.Run(0.5);
@@ -121,7 +122,7 @@ public sealed class ThemeTests
     [Fact]
     public void Buying_a_locked_bottle_unlocks_and_chooses_it_announces_it_and_the_board_draws_the_new_style()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         MsgHelper.AddIncome(400);
         var bus = new BusRecorder(MsgID.CompleteTask);
         MsgHelper.SendNil(MsgID.OpenTheme);
@@ -161,7 +162,7 @@ public sealed class ThemeTests
     [Fact]
     public void The_jewel_colour_set_swaps_every_block_picture_and_keeps_the_symbols()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         ThemeData.Choose(202);
         Assert.Equal("ui://Themes/gem_4_1", BlockArt.Url(4, 1));
         Assert.Equal("ui://Themes/gem_4_3", BlockArt.Url(4, 3));

@@ -1,6 +1,5 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Engine.Json;
-using Tessaly.Game.Services.Leaderboard;
+using Tessaly.Game.Frame.Bus.Payloads;
 
 namespace Tessaly.Game.Tests.Services.Leaderboard;
 

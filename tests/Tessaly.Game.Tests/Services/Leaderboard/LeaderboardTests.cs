@@ -3,8 +3,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Services.Leaderboard;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Services.Leaderboard;
@@ -22,7 +21,7 @@ public sealed class LeaderboardTests : IDisposable
     [Fact]
     public void Sign_in_is_silent_after_two_seconds_and_a_second_request_while_one_is_under_way_gets_no_answer()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var service = Service();
         game.Run(GameServiceSDK.SilentSignInDelay + 0.1);
         Assert.True(service.IsSignedIn());
@@ -49,7 +48,7 @@ public sealed class LeaderboardTests : IDisposable
         try
         {
             using (var store = SqlitePrefsStore.Open(Path.Combine(folder, SqlitePrefsStore.FileName)))
-            using (var game = new MetaDriver(store, level: 12))
+            using (var game = new GameDriver(store, level: 12))
             {
                 game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
                 game.Run(GameServiceSDK.SilentSignInDelay + 0.1);
@@ -85,7 +84,7 @@ public sealed class LeaderboardTests : IDisposable
     {
         _server.Respond = uri => uri.AbsolutePath is "/index.php/api/phb_word/Top100" or "/index.php/api/phb_word/pre_rank"
             ? (200, System.Text.Encoding.UTF8.GetBytes(Rows)) : null;
-        using var game = new MetaDriver(level: 8, config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
+        using var game = new GameDriver(level: 8, config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         game.Run(GameServiceSDK.SilentSignInDelay + 0.1);
         MsgHelper.SendStringLong(MsgID.ReportScore, "tessaly_levels", 7);
@@ -144,7 +143,7 @@ public sealed class LeaderboardTests : IDisposable
     [Fact]
     public void The_waiting_screen_closed_early_answers_cancelled_at_once_and_drops_the_late_answer()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var late = new LateAnswer();
         var answers = new List<(string, int)>();
 
@@ -184,7 +183,7 @@ public sealed class LeaderboardTests : IDisposable
     public void The_country_and_world_window_shows_the_rows_around_the_player_with_the_player_last()
     {
         _server.Respond = uri => uri.AbsolutePath == "/index.php/api/phb_word/pre_rank" ? (200, System.Text.Encoding.UTF8.GetBytes(Rows)) : null;
-        using var game = new MetaDriver(config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
+        using var game = new GameDriver(config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         MsgHelper.SendNil(MsgID.OpenPhb);
         var phb = game.Ctrl<LeaderboardCtrl>().phbWnd!;
@@ -222,7 +221,7 @@ public sealed class LeaderboardTests : IDisposable
         var ids = new HashSet<string>();
         for (var i = 0; i < 3; i++)
         {
-            using var game = new MetaDriver();
+            using var game = new GameDriver();
             var id = Tessaly.Game.Frame.Net.LogCtrl.GetDeviceID();
             Assert.Matches("^[0-9a-f]{32}$", id);
             Assert.Equal(id, Tessaly.Game.Frame.Net.LogCtrl.GetDeviceID());
@@ -235,7 +234,7 @@ public sealed class LeaderboardTests : IDisposable
     public void A_row_request_that_fails_opens_the_network_error_window()
     {
         _server.Respond = _ => (500, System.Text.Encoding.UTF8.GetBytes("1|0|US|error page|0|1"));
-        using var game = new MetaDriver(config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
+        using var game = new GameDriver(config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
         game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
         MsgHelper.SendNil(MsgID.OpenPhb);
         game.WaitFor(() => game.Top is NetErrorWnd, "the network error window");
@@ -245,7 +244,7 @@ public sealed class LeaderboardTests : IDisposable
     [Fact]
     public void Without_a_server_nothing_is_sent_and_the_window_reports_the_failure()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         Assert.Null(game.Ctrl<LeaderboardCtrl>().phbService);
         MsgHelper.SendNil(MsgID.OpenPhb);
         game.Run(1);

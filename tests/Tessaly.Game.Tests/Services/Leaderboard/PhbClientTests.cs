@@ -1,13 +1,12 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Scene;
 using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Services.Leaderboard;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Services.Leaderboard;
 
@@ -17,7 +16,7 @@ public sealed class PhbClientTests : IDisposable
 
     public void Dispose() => _server.Dispose();
 
-    private MetaDriver Game() => new(config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
+    private GameDriver Game() => new(config: $$"""{ "LeaderboardBaseUrl": "{{_server.BaseUrl}}" }""");
 
     [Fact]
     public void A_new_score_is_uploaded_after_10_s_its_rank_asked_after_30_s_and_then_every_five_minutes()

@@ -5,8 +5,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Promo;
-using Tessaly.Game.Tests.Frame;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Services.Promo;
@@ -50,13 +49,13 @@ public sealed class MoreGameTests : IDisposable
         Directory.Delete(_icons, recursive: true);
     }
 
-    private MetaDriver Game(IPrefsStore? store = null)
+    private GameDriver Game(IPrefsStore? store = null, string promoFolder = "/promo/")
     {
         // A player past the first session: the downloads that wait for one may run.
         store ??= new MemoryPrefsStore();
         store.SetInt("AutoFirst", Math.Max(3, store.GetInt("AutoFirst", 0)));
-        var game = new MetaDriver(store, config: $$"""
-            { "PromoDataUrl": "{{_server.BaseUrl}}/promo/", "PromoReportBaseUrl": "{{_server.BaseUrl}}",
+        var game = new GameDriver(store, config: $$"""
+            { "PromoDataUrl": "{{_server.BaseUrl}}{{promoFolder}}", "PromoReportBaseUrl": "{{_server.BaseUrl}}",
               "PackageName": "com.tessaly.sort", "AnalyticsAppKey": "0123456789abcdef01234567" }
             """);
         game.Ctrl<MoreGameCtrl>().IconFolder = _icons;
@@ -113,7 +112,7 @@ public sealed class MoreGameTests : IDisposable
     public void Nothing_is_fetched_during_a_new_players_first_session()
     {
         _list = "[" + Record(1, "com.maker.alpha", 1) + "]";
-        using var game = new MetaDriver(config: $$"""{ "PromoDataUrl": "{{_server.BaseUrl}}/promo/" }""");
+        using var game = new GameDriver(config: $$"""{ "PromoDataUrl": "{{_server.BaseUrl}}/promo/" }""");
         game.Run(1);
         Assert.Null(_server.Next("/promo/cfg/GetGameCount.json", 500));
     }
@@ -190,16 +189,16 @@ public sealed class MoreGameTests : IDisposable
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(2, true)]
-    public void A_new_version_of_a_record_fetches_its_icon_again(int version, bool fetched)
+    [InlineData(1, false, "/promo/")]
+    [InlineData(2, true, "/promo")]
+    public void A_new_version_of_a_record_fetches_its_icon_again(int version, bool fetched, string promoFolder)
     {
         var store = new MemoryPrefsStore();
         store.SetString(MoreGameCtrl.ListKey, "{\"target\":[" + Record(7, "com.maker.seven", 1, version: 1, img: 1) + "]}");
         File.WriteAllBytes(Path.Combine(_icons, "7_s.png"), Png);
         _list = "[" + Record(7, "com.maker.seven", 3, version: version) + "]";
 
-        using var game = Game(store);
+        using var game = Game(store, promoFolder);
         var ctrl = game.Ctrl<MoreGameCtrl>();
         game.WaitFor(() => _server.Drain().Any(u => u.AbsolutePath == "/promo/cfg/more_game.json"), "the game list");
         game.WaitFor(() => ctrl.gameList[0].game_group == 3 && ctrl.gameList[0].img == 1, "the merged record");

@@ -1,9 +1,9 @@
-using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Messages;
+using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Share;
-using Tessaly.Game.Tests.Meta;
+using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Services.Share;
@@ -13,7 +13,7 @@ public sealed class ShareTests
     [Fact]
     public void Sharing_puts_the_boast_on_the_clipboard_and_then_counts_the_daily_share()
     {
-        using var game = MetaDriver.AtMenu();
+        using var game = GameDriver.AtMenu();
         var clipboardAtCount = new List<string>();
         _ = new ShareWatch(game, clipboardAtCount);
         var task = game.Ctrl<TaskCtrl>().taskData!._Data.Single(t => t._TaskID == 107);
@@ -46,7 +46,7 @@ public sealed class ShareTests
     [Fact]
     public void The_share_window_copies_the_boast_and_the_channel_opens_the_configured_page()
     {
-        using var game = new MetaDriver(config: """{ "VideoChannel": "@tessaly", "VideoChannelUrlFormat": "https://video.example/{0}" }""");
+        using var game = new GameDriver(config: """{ "VideoChannel": "@tessaly", "VideoChannelUrlFormat": "https://video.example/{0}" }""");
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         MsgHelper.SendNil(MsgID.OpenShareFriend);
         game.Run(0.5);
@@ -63,7 +63,7 @@ public sealed class ShareTests
     /// <summary>Looks at the clipboard when the share task is counted.</summary>
     private sealed class ShareWatch : BaseCtrl
     {
-        public ShareWatch(MetaDriver game, List<string> seen) => AddHandler(MsgID.CompleteTask, m =>
+        public ShareWatch(GameDriver game, List<string> seen) => AddHandler(MsgID.CompleteTask, m =>
         {
             if (m is MsgTaskType { Kind: TaskType.Daily_Share })
                 seen.Add(game.Platform.Clipboard);

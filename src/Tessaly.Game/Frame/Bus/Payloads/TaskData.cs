@@ -1,4 +1,3 @@
-using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Tables;
 

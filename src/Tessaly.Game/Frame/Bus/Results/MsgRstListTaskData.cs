@@ -1,6 +1,5 @@
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Pool;
-using Tessaly.Game.Meta.Tasks;
 
 namespace Tessaly.Game.Frame.Bus.Results;
 

@@ -1,9 +1,0 @@
-using Tessaly.Game.Frame.Bus;
-
-namespace Tessaly.Game.Tests.Frame;
-
-/// <summary>A controller whose handlers a test registers.</summary>
-internal sealed class TestCtrl : BaseCtrl
-{
-    public void Register(MsgID id, MsgHandler handler) => AddHandler(id, handler);
-}

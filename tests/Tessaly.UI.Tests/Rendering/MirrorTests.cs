@@ -1,0 +1,145 @@
+using System.Numerics;
+using Tessaly.UI.Rendering;
+
+namespace Tessaly.UI.Tests.Rendering;
+
+public class MirrorTests
+{
+    // A 400-wide row at x 100 of the root, so every expected left edge is 100 + (400 − right) when mirrored.
+    private const string Xml = """
+        <package>
+          <component name="Row" size="400,60" mirror="rtl">
+            <controller name="_Model" pages="a,b"/>
+            <graph name="plain" xy="10,5" size="50,50"/>
+            <graph name="anchored" xy="100,20" size="40,40" pivot="0.5,0.5" anchor="true"/>
+            <graph name="scaledAboutCentre" xy="100,0" size="40,40" pivot="0.5,0.5" scale="2,2"/>
+            <graph name="scaledFromCorner" xy="0,0" size="50,10" scale="2,2"/>
+            <graph name="flipped" xy="100,0" size="50,10" scale="-1,1"/>
+            <graph name="turned" xy="200,0" size="40,20" pivot="0.5,0.5" rotation="90"/>
+            <graph name="moving" xy="20,0" size="30,30">
+              <gearXY controller="_Model" tween="1" ease="Linear"><page id="b" value="220,0"/></gearXY>
+            </graph>
+            <component name="inner" xy="250,0" size="100,60">
+              <graph name="deep" xy="10,0" size="20,20"/>
+            </component>
+            <text name="arabic" xy="70,0" size="200,30" text="سلام" autoSize="none" align="left"/>
+            <text name="latin" xy="70,30" size="200,30" text="ab" autoSize="none" align="left"/>
+          </component>
+          <component name="Plain" size="400,60">
+            <graph name="plain" xy="10,5" size="50,50"/>
+          </component>
+          <component name="Holder" size="720,400">
+            <component name="rowOff" src="ui://{P}/Row" mirror="none"/>
+            <component name="plainOn" src="ui://{P}/Plain" xy="0,100" mirror="rtl"/>
+            <component name="inline" xy="0,200" size="400,60" mirror="rtl">
+              <graph name="plain" xy="10,5" size="50,50"/>
+            </component>
+          </component>
+        </package>
+        """;
+
+    private readonly UIRoot _root = new();
+    private readonly string _pkg;
+    private readonly UIComponent _row;
+
+    public MirrorTests()
+    {
+        TestPackages.Make(Xml, out _pkg);
+        _row = (UIComponent)UIPackage.CreateObject(_pkg, "Row")!;
+        _row.SetXY(100, 0);
+        _root.AddChild(_row);
+    }
+
+    /// <summary>Left and right edge of an object's rectangle on screen.</summary>
+    private static (float Left, float Right) Span(UIObject o)
+    {
+        Matrix3x2 m = o.LocalToGlobalMatrix();
+        float[] xs =
+        [
+            Vector2.Transform(Vector2.Zero, m).X, Vector2.Transform(new Vector2(o.Width, 0), m).X,
+            Vector2.Transform(new Vector2(0, o.Height), m).X, Vector2.Transform(o.Size, m).X,
+        ];
+        return (MathF.Round(xs.Min(), 3), MathF.Round(xs.Max(), 3));
+    }
+
+    [Theory]
+    [InlineData("plain", 110, 160, 440, 490)]
+    [InlineData("anchored", 180, 220, 380, 420)]            // the pivot stands at x 100 → 300
+    [InlineData("scaledAboutCentre", 180, 260, 340, 420)]   // 40 wide ×2 about its centre at 120
+    [InlineData("scaledFromCorner", 100, 200, 400, 500)]
+    [InlineData("flipped", 150, 200, 400, 450)]             // scale −1 reaches leftward from x 100
+    [InlineData("turned", 310, 330, 270, 290)]              // turned about its centre: 20 wide on screen
+    [InlineData("inner", 350, 450, 150, 250)]
+    [InlineData("inner.deep", 360, 380, 160, 180)]          // grandchildren keep their place inside their parent
+    public void Children_land_mirrored_inside_the_width_and_return_when_the_flag_goes_off(
+        string child, float left, float right, float mirroredLeft, float mirroredRight)
+    {
+        UIObject o = _row.GetChild(child)!;
+        Vector2 designed = o.Position;
+        Assert.Equal((left, right), Span(o));
+
+        _root.RightToLeft = true;
+        Assert.Equal((mirroredLeft, mirroredRight), Span(o));
+        Assert.Equal(designed, o.Position); // code, gears and tweens keep seeing the designed X
+
+        _root.RightToLeft = false;
+        Assert.Equal((left, right), Span(o));
+    }
+
+    [Fact]
+    public void Only_marked_components_mirror_and_an_instance_can_mark_or_unmark_itself()
+    {
+        var holder = (UIComponent)UIPackage.CreateObject(_pkg, "Holder")!;
+        _root.AddChild(holder);
+        _root.RightToLeft = true;
+
+        Assert.Equal((10f, 60f), Span(holder.GetChild("rowOff.plain")!));
+        Assert.Equal((340f, 390f), Span(holder.GetChild("plainOn.plain")!));
+        Assert.Equal((340f, 390f), Span(holder.GetChild("inline.plain")!));
+        Assert.Equal((440f, 490f), Span(_row.GetChild("plain")!));
+    }
+
+    [Fact]
+    public void Gears_and_their_tweens_move_children_along_the_mirrored_side()
+    {
+        UIObject moving = _row.GetChild("moving")!;
+        _root.RightToLeft = true;
+        Assert.Equal((450f, 480f), Span(moving));
+
+        _row.GetController("_Model")!.SelectedPage = "b";
+        _root.Update(0.5, 0.5);
+        Assert.Equal(new Vector2(120, 0), moving.Position);
+        Assert.Equal((350f, 380f), Span(moving));
+        _root.Update(0.5, 0.5);
+        Assert.Equal((250f, 280f), Span(moving));
+
+        _root.RightToLeft = false;
+        Assert.Equal((320f, 350f), Span(moving));
+    }
+
+    [Fact]
+    public void Touches_find_children_where_they_are_drawn()
+    {
+        _root.RightToLeft = true;
+        Assert.Equal("plain", _root.HitTestAt(new Vector2(460, 30))?.Name);
+        Assert.Null(_root.HitTestAt(new Vector2(130, 30)));
+    }
+
+    [Fact]
+    public void Text_alignment_follows_the_paragraph_once_inside_the_mirrored_box()
+    {
+        // The boxes move to x 230..430; an Arabic paragraph's "left" reads as right (next to the
+        // mirrored icon at 440), a Latin one stays at the box's left.
+        _root.RightToLeft = true;
+        var list = new DrawList();
+        _root.BuildDrawList(list);
+        GlyphCommand[] glyphs = [.. list.Commands.ToArray().Where(c => c.Kind == DrawCommandKind.Glyph).Select(c => c.Glyph)];
+        float[] arabic = [.. glyphs.Where(g => g.Origin.Y < 30).Select(g => g.Origin.X)];
+        float[] latin = [.. glyphs.Where(g => g.Origin.Y > 30).Select(g => g.Origin.X)];
+
+        Assert.NotEmpty(arabic);
+        Assert.All(arabic, x => Assert.InRange(x, 330, 430));
+        Assert.Equal(2, latin.Length);
+        Assert.All(latin, x => Assert.InRange(x, 230, 330));
+    }
+}

@@ -1,0 +1,104 @@
+using Tessaly.UI.Text;
+
+namespace Tessaly.UI.Tests.Text;
+
+/// <summary>With the fallback metrics at size 20: ASCII 10 wide, a space 6, CJK 20; lines 25 high.</summary>
+public class TextWrapTests
+{
+    private static UIText Box(string text, float width, float height = 500, TextAutoSize autoSize = TextAutoSize.None)
+    {
+        var t = new UIText { FontSize = 20, AutoSize = autoSize };
+        t.SetSize(width, height);
+        t.Text = text;
+        return t;
+    }
+
+    private static string[] Lines(UIText t)
+    {
+        TextLayout l = t.Layout;
+        return [.. l.Lines.Select(line => string.Concat(Enumerable.Range(line.Start, line.End - line.Start)
+            .Select(i => char.ConvertFromUtf32(l.Chars[i].Code))))];
+    }
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 75, new[] { "aaa bbb", "ccc" })]
+    [InlineData("aaa bbb ccc", 200, new[] { "aaa bbb ccc" })]
+    [InlineData("aaa   bbb", 45, new[] { "aaa", "bbb" })]                     // spaces at the break are dropped
+    [InlineData("abcdefghij", 45, new[] { "abcd", "efgh", "ij" })]            // a word longer than the line is cut
+    [InlineData("一二三四五六", 50, new[] { "一二", "三四", "五六" })]         // CJK breaks between any two characters
+    [InlineData("一二，三四", 50, new[] { "一", "二，", "三四" })]             // never before closing punctuation
+    [InlineData("一《二三》", 50, new[] { "一", "《二", "三》" })]             // brackets stay with what they enclose
+    [InlineData("关卡 level12", 100, new[] { "关卡", "level12" })]
+    [InlineData("한국어 텍스트", 70, new[] { "한국어", "텍스트" })]                // Korean breaks at spaces, not inside words
+    [InlineData("ab一cd", 45, new[] { "ab一", "cd" })]
+    [InlineData("one\ntwo three", 500, new[] { "one", "two three" })]
+    public void Wrapping(string text, float width, string[] expected) => Assert.Equal(expected, Lines(Box(text, width)));
+
+    [Fact]
+    public void Auto_size_both_takes_the_text_size_and_does_not_wrap()
+    {
+        UIText t = Box("aaa bbb\nc", 10, 10, TextAutoSize.Both);
+        Assert.Equal(2, t.LineCount);
+        Assert.Equal(66, t.Width);
+        Assert.Equal(50, t.Height);
+    }
+
+    [Fact]
+    public void Auto_size_height_wraps_at_the_width_and_grows_down()
+    {
+        UIText t = Box("aaa bbb ccc", 75, 10, TextAutoSize.Height);
+        Assert.Equal(75, t.Width);
+        Assert.Equal(50, t.Height);
+    }
+
+    [Theory]
+    [InlineData("aaaaaaaaaa", 50, 30, true)]           // one long line: scaled to half
+    [InlineData("aaa bbb ccc ddd", 80, 30, false)]     // wrapped, scaled until the lines fit the height
+    [InlineData("short", 200, 30, false)]              // fits: not scaled
+    public void Shrink_scales_down_until_the_text_fits(string text, float w, float h, bool singleLine)
+    {
+        var t = new UIText { FontSize = 20, AutoSize = TextAutoSize.Shrink, SingleLine = singleLine };
+        t.SetSize(w, h);
+        t.Text = text;
+        Assert.True(t.TextWidth <= w + 0.01f, $"width {t.TextWidth}");
+        Assert.True(t.TextHeight <= h + 0.01f, $"height {t.TextHeight}");
+        if (text == "short") Assert.Equal(1, t.FontScale);
+        else Assert.True(t.FontScale < 1 && t.FontScale > 0.3f, $"scale {t.FontScale}");
+    }
+
+    [Theory]
+    [InlineData("Pièces gratuites", 90, 80, new[] { "Pièces", "gratuites" })]   // wraps at the space; the long word shrinks to fit
+    [InlineData("Gratis-Münzen", 90, 80, new[] { "Gratis-Münzen" })]           // one word: smaller, never cut
+    [InlineData("Бесплатные монеты", 60, 80, new[] { "Бесплатные", "монеты" })]
+    [InlineData("コイン", 50, 80, new[] { "コイン" })]                           // a short label is one word in any script
+    [InlineData("免费金币", 60, 80, new[] { "免费金币" })]
+    [InlineData("一二三四五六七八", 100, 80, new[] { "一二三四五", "六七八" })] // a CJK sentence still wraps between characters
+    public void A_shrinking_text_breaks_between_words_and_makes_a_word_that_does_not_fit_smaller(string text, float w, float h, string[] expected)
+    {
+        UIText t = Box(text, w, h, TextAutoSize.Shrink);
+        Assert.Equal(expected, Lines(t));
+        Assert.False(t.BreaksInsideWord);
+        Assert.True(t.TextWidth <= w + 0.01f && t.TextHeight <= h + 0.01f, $"{t.TextWidth} x {t.TextHeight}");
+    }
+
+    [Theory]
+    [InlineData(HorizontalAlign.Left, VerticalAlign.Top, 0f, 20f)]
+    [InlineData(HorizontalAlign.Center, VerticalAlign.Middle, 35f, 57.5f)]
+    [InlineData(HorizontalAlign.Right, VerticalAlign.Bottom, 70f, 95f)]
+    public void Alignment_in_a_fixed_box(HorizontalAlign align, VerticalAlign valign, float firstX, float baseline)
+    {
+        var t = new UIText { FontSize = 20, AutoSize = TextAutoSize.None, Align = align, VerticalAlign = valign };
+        t.SetSize(100, 100);
+        t.Text = "abc";
+        LaidGlyph first = t.Layout.Glyphs[0];
+        Assert.Equal(firstX, first.X, 3);
+        Assert.Equal(baseline, first.Y, 3);
+    }
+
+    [Fact]
+    public void Size_markup_makes_its_line_taller()
+    {
+        UIText t = Box("a[size=40]B[/size]\nc", 500, 500, TextAutoSize.Both);
+        Assert.Equal(50 + 25, t.Height);
+    }
+}
