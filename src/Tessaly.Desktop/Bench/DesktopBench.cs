@@ -28,6 +28,8 @@ public static class DesktopBench
         if (options.Headless)
         {
             Row(output, "no window", Measure(NewRoot(size.Width, size.Height), assets, null, null));
+            output.WriteLine();
+            LevelChangeBench.Run(assets, output);
             return 0;
         }
         RaylibWindow window;
