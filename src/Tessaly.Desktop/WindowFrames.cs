@@ -10,8 +10,10 @@ namespace Tessaly.Desktop;
 /// minimise (the engine's focus and pause calls), resizes and input; after it, the draw
 /// list, the simulated cut-out and, on the last frame of a screenshot run, the PNG.
 /// On the real clock the window is drawn only when it would show something new: a frame
-/// whose draw list equals the one on screen is skipped, and a window that is unfocused or
-/// minimised is not drawn at all and runs only as fast as the game's timers and music need.
+/// whose draw list equals the one on screen is skipped. A window that is unfocused or
+/// minimised runs only as fast as the game's timers and music need; a minimised one is not
+/// drawn, an unfocused one shows a change at most every <see cref="BackgroundRedrawSeconds"/>
+/// (a window that opens without the focus still shows the game, never a frozen splash).
 /// The fixed clock (screenshots, the benchmark) draws every frame.
 /// </summary>
 internal sealed class WindowFrames : IHostFrames
@@ -29,6 +31,10 @@ internal sealed class WindowFrames : IHostFrames
     private bool _focused = true, _minimised;
     private bool _mustDraw = true, _drewLast = true;
     private int _width, _height;
+    private long _drawnAt;
+
+    /// <summary>The longest an unfocused window's picture lags behind the game.</summary>
+    public const double BackgroundRedrawSeconds = 2;
 
     public WindowFrames(DesktopOptions options, ShutdownSignal signal, RaylibWindow window, RaylibBackend backend, DesktopContext context, IDesktopApp app, TextWriter output)
     {
@@ -95,7 +101,11 @@ internal sealed class WindowFrames : IHostFrames
     public void AfterStep(bool lastFrame)
     {
         _drewLast = false;
-        if (InBackground && !lastFrame) return;
+        if (_skipStill && !lastFrame)
+        {
+            if (_minimised) return;
+            if (!_focused && !_mustDraw && RealFrameTimer.SecondsSince(_drawnAt) < BackgroundRedrawSeconds) return;
+        }
         _context.Root.BuildDrawList(_drawList);
         if (_skipStill && !_mustDraw && !lastFrame && _drawList.SameAs(_shown)) return;
 
@@ -116,6 +126,7 @@ internal sealed class WindowFrames : IHostFrames
         (_shown, _drawList) = (_drawList, _shown);
         _mustDraw = false;
         _drewLast = true;
+        _drawnAt = RealFrameTimer.Timestamp();
         Drawn++;
     }
 }
