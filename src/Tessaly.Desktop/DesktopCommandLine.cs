@@ -1,5 +1,7 @@
 using System.CommandLine;
 using System.CommandLine.Parsing;
+using Tessaly.Game.Effects;
+using Tessaly.Game.Services.Ads;
 
 namespace Tessaly.Desktop;
 
@@ -66,10 +68,11 @@ public static class DesktopCommandLine
         private readonly Option<bool> _fresh = new("--fresh") { Description = "Start from an empty save in the data folder" };
         private readonly Option<int> _notch = new("--notch") { Description = "Simulated screen cut-out height in pixels", HelpName = "N" };
         private readonly Option<bool> _colourSymbols = new("--colour-symbols") { Description = "Mark every block colour with a symbol" };
+        private readonly Option<string?> _ads = new("--ads") { Description = "Ad network: none (the default: no ads, rewards granted at once) or simulated (house ads)", HelpName = "none|simulated" };
         private readonly Option<string?> _open = new("--open") { Description = "Open this window after start-up", HelpName = "NAME" };
         private readonly Option<string?> _screenshot = new("--screenshot") { Description = "Run on a fixed 16 ms clock, write the last frame as a PNG and exit", HelpName = "FILE" };
         private readonly Option<int?> _frames = new("--frames") { Description = $"Frames to run before exiting (screenshots: {DesktopOptions.DefaultScreenshotFrames})", HelpName = "N" };
-        private readonly Option<string?> _gallery = new("--gallery") { Description = "Show one UI component alone", HelpName = "Package/Component" };
+        private readonly Option<string?> _gallery = new("--gallery") { Description = "Show one UI component alone, or one particle effect (Effects/Bomb)", HelpName = "Package/Component" };
         private readonly Option<WindowSize?> _size = new("--size") { Description = "Window size in pixels (default 450x800, scaled for the monitor)", HelpName = "WxH" };
         private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window" };
         private readonly Option<bool> _bench = new("--bench") { Description = "Measure frame cost and allocations on a fixed clock and print a table" };
@@ -83,6 +86,12 @@ public static class DesktopCommandLine
                 if (v is not null && Canonical(v) is null)
                     r.AddError($"Unknown language '{v}'. Known: {string.Join(", ", LanguageNames)}.");
             });
+            _ads.Validators.Add(r =>
+            {
+                var v = r.GetValueOrDefault<string?>();
+                if (v is not null && AdNetworks.Canonical(v) is null)
+                    r.AddError($"--ads wants {string.Join(" or ", AdNetworks.Names)}, not '{v}'.");
+            });
             _level.CustomParser = r => Whole(r, "--level", 1, int.MaxValue);
             _notch.CustomParser = r => Whole(r, "--notch", 0, 400) ?? 0;
             _frames.CustomParser = r => Whole(r, "--frames", 1, int.MaxValue);
@@ -91,6 +100,9 @@ public static class DesktopCommandLine
             {
                 var v = r.GetValueOrDefault<string?>();
                 if (v is not null && !IsGalleryName(v)) r.AddError($"--gallery wants Package/Component, not '{v}'.");
+                else if (v is not null && v.StartsWith(DesktopApps.EffectGalleryPrefix, StringComparison.Ordinal)
+                         && EffectGallery.Canonical(v[DesktopApps.EffectGalleryPrefix.Length..]) is null)
+                    r.AddError($"--gallery {v}: no such effect; the effects are {string.Join(", ", EffectGallery.Names)}.");
             });
             _screenshot.Validators.Add(r =>
             {
@@ -107,7 +119,7 @@ public static class DesktopCommandLine
                     r.AddError($"--size wants WIDTHxHEIGHT between {WindowSize.MinEdge} and {WindowSize.MaxEdge}, not '{text}'.");
                 return size;
             };
-            foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _open,
+            foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _ads, _open,
                                              _screenshot, _frames, _gallery, _size, _headless, _bench, _autoplay })
                 Root.Options.Add(o);
             Root.Validators.Add(r =>
@@ -130,6 +142,7 @@ public static class DesktopCommandLine
             Fresh = p.GetValue(_fresh),
             Notch = p.GetValue(_notch),
             ColourSymbols = p.GetValue(_colourSymbols),
+            AdNetwork = AdNetworks.Canonical(p.GetValue(_ads)),
             OpenWindow = p.GetValue(_open),
             ScreenshotFile = p.GetValue(_screenshot),
             Frames = p.GetValue(_frames),

@@ -27,6 +27,9 @@ public sealed record DesktopOptions
     /// <summary>Draw a symbol on each block colour (colour-blind aid).</summary>
     public bool ColourSymbols { get; init; }
 
+    /// <summary>The ad network, "none" or "simulated"; null = the configuration's choice.</summary>
+    public string? AdNetwork { get; init; }
+
     /// <summary>A window to open after start-up, by its name (for art review).</summary>
     public string? OpenWindow { get; init; }
 

@@ -45,6 +45,7 @@ public sealed class GameDesktopApp : IDesktopApp
             Level = options.Level,
             OpenWindow = options.OpenWindow,
             ColourSymbols = options.ColourSymbols,
+            AdNetwork = options.AdNetwork,
         });
     }
 

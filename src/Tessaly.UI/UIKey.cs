@@ -1,6 +1,9 @@
 namespace Tessaly.UI;
 
-/// <summary>Editing keys the backend forwards to the focused text input.</summary>
+/// <summary>
+/// Keys the backend forwards: the editing keys go to the focused text input; with no input
+/// focused, every key is a command for the game (<see cref="UIRoot.KeyPressed"/>).
+/// </summary>
 public enum UIKey
 {
     Backspace,
@@ -11,4 +14,44 @@ public enum UIKey
     Home,
     End,
     Escape,
+    Up,
+    Down,
+    Tab,
+    Space,
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
+    A,
+    B,
+    C,
+    D,
+    E,
+    F,
+    G,
+    H,
+    I,
+    J,
+    K,
+    L,
+    M,
+    N,
+    O,
+    P,
+    Q,
+    R,
+    S,
+    T,
+    U,
+    V,
+    W,
+    X,
+    Y,
+    Z,
 }

@@ -305,7 +305,38 @@ public sealed class UIRoot : UIComponent
         _focus.InsertText(text);
     }
 
-    public void KeyDown(UIKey key) => _focus?.HandleKey(key);
+    /// <summary>A key went down: an editing key for the focused input, otherwise a command for whoever listens.</summary>
+    public void KeyDown(UIKey key, UIKeyModifiers modifiers = UIKeyModifiers.None)
+    {
+        if (_focus != null) _focus.HandleKey(key);
+        else KeyPressed?.Invoke(new UIKeyPress(key, modifiers));
+    }
+
+    /// <summary>Keys that went down while no text input had the focus (the game's keyboard play listens).</summary>
+    public event Action<UIKeyPress>? KeyPressed;
+
+    /// <summary>The secondary (right) button was clicked at a point in window pixels.</summary>
+    public void SecondaryClick(float windowX, float windowY) =>
+        SecondaryClicked?.Invoke(WindowToRoot(new Vector2(windowX, windowY)));
+
+    /// <summary>A secondary click, at the point in root coordinates.</summary>
+    public event Action<Vector2>? SecondaryClicked;
+
+    /// <summary>The pointer's shape the backend should show (the game sets it each frame).</summary>
+    public UICursor Cursor { get; set; }
+
+    /// <summary>The button the pointer hovers, if any.</summary>
+    public UIButton? HoveredButton => _hover as UIButton;
+
+    /// <summary>
+    /// Clicks <paramref name="target"/> as the keyboard does: the click bubbles from it as from a
+    /// press and release at its centre, without moving the pointer.
+    /// </summary>
+    public void Activate(UIObject target)
+    {
+        if (target.IsDisposed) return;
+        Bubble(UIEventType.Click, target, target.LocalToGlobal(target.Size / 2), 0);
+    }
 
     public void SetFocus(UITextInput? input)
     {

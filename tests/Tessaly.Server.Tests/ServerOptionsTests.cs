@@ -37,6 +37,8 @@ public sealed class ServerOptionsTests
     [InlineData("--uploads-per-minute ten", "--uploads-per-minute: \"ten\" is not a whole number of 1 or more")]
     [InlineData("--sample-promo", "--sample-promo needs --promo <DIR>")]
     [InlineData("--proxy balancer", "--proxy: \"balancer\" is not an IP address")]
+    [InlineData("--urls garbage", "--urls: \"garbage\" is not an http:// or https:// address")]
+    [InlineData("--urls http://127.0.0.1:1;ftp://x", "--urls: \"ftp://x\" is not an http:// or https:// address")]
     public void A_bad_flag_is_named(string args, string expected)
     {
         ServerOptions.Parse(args.Split(' '), out var error, out _);

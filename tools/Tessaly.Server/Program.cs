@@ -19,7 +19,7 @@ try
 {
     await ServerApp.StartAsync(app);
 }
-catch (Exception e) when (e is IOException or System.Data.Common.DbException or InvalidOperationException)
+catch (Exception e) when (e is IOException or System.Data.Common.DbException or InvalidOperationException or FormatException)
 {
     Console.Error.WriteLine($"Tessaly.Server: cannot start: {e.Message}");
     return 1;

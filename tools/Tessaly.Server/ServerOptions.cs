@@ -54,7 +54,15 @@ public sealed class ServerOptions
                     case "--db": options.Db = Value(); break;
                     case "--promo": options.PromoFolder = Value(); break;
                     case "--sample-promo": options.SamplePromo = true; break;
-                    case "--urls": options.Urls = Value(); break;
+                    case "--urls":
+                        options.Urls = Value();
+                        foreach (var url in options.Urls.Split(';', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+                        {
+                            if (!Uri.TryCreate(url.Replace("*", "0.0.0.0", StringComparison.Ordinal).Replace("+", "0.0.0.0", StringComparison.Ordinal), UriKind.Absolute, out var uri)
+                                || (uri.Scheme != Uri.UriSchemeHttp && uri.Scheme != Uri.UriSchemeHttps))
+                                throw new ArgumentException($"--urls: \"{url}\" is not an http:// or https:// address");
+                        }
+                        break;
                     case "--uploads-per-minute":
                         var text = Value();
                         if (!int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < 1)

@@ -11,10 +11,14 @@ public class PuzzleBenchmarks
 {
     private PuzzleScene _scene = null!;
 
+    /// <summary>Whether the frame also draws, with the effects scene playing.</summary>
+    [Params(false, true)]
+    public bool Effects { get; set; }
+
     [GlobalSetup]
     public void Setup()
     {
-        _scene = new PuzzleScene();
+        _scene = new PuzzleScene(Effects);
         PourThousand();
     }
 

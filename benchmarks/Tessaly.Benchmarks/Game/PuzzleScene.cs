@@ -1,6 +1,8 @@
 using System.Globalization;
+using System.Numerics;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
+using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Time;
@@ -9,8 +11,10 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
+using Tessaly.UI.Rendering;
 
 namespace Tessaly.Benchmarks.Game;
 
@@ -19,9 +23,15 @@ namespace Tessaly.Benchmarks.Game;
 /// four groups of three bottles pass their runs around (A→C, B→A, C→B …), so every pour changes what its
 /// slots show and no bottle ever completes; the thirteenth is the extra bottle (level 9). A frame is what
 /// the game runs for the window: tweens, the window manager's tick (flights, redraws, HUD) and the bus.
+/// With <see cref="Effects"/> the frame also builds the draw list (which runs the particles) over a busy
+/// sky of effects: a splash on every landing, fireworks throughout, and every two seconds the victory
+/// streamers, a bomb, a colour flare and a star burst.
 /// </summary>
 internal sealed class PuzzleScene
 {
+    /// <summary>Frames between two rounds of celebrations in the effects scene.</summary>
+    public const int CelebrationEvery = 120;
+
     public const float FrameMs = 16;
 
     private readonly UIRoot _root;
@@ -30,12 +40,18 @@ internal sealed class PuzzleScene
     private readonly WndMgr _windows;
     private readonly TessalyWnd _window;
     private readonly int[] _step = new int[4];
+    private readonly DrawList _list = new();
     private double _now;
+    private int _frame;
+    private Firework? _fireworks;
 
-    public PuzzleScene()
+    /// <param name="effects">Whether the frame draws, with effects playing (otherwise no splash either).</param>
+    public PuzzleScene(bool effects = false)
     {
+        Effects = effects;
         EngineLog.ConsoleEnabled = false;
         PlayerPrefsMgr.Bind(new MemoryPrefsStore());
+        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, effects ? 0 : 1);
         _bus = new MsgMgr();
         _time = new TimeMgr();
         _root = new UIRoot();
@@ -47,6 +63,9 @@ internal sealed class PuzzleScene
         _window.Open();
         Rebuild();
     }
+
+    /// <summary>Whether the frame draws, with effects playing.</summary>
+    public bool Effects { get; }
 
     /// <summary>Pours landed so far.</summary>
     public int Landed { get; set; }
@@ -74,6 +93,22 @@ internal sealed class PuzzleScene
         Landed += Math.Max(0, before - MoveMgr.moves.Count);
         _bus.OnUpdate((int)FrameMs);
         KeepFourInFlight();
+        if (!Effects)
+            return;
+        _fireworks ??= Firework.Spawn();
+        if (_frame++ % CelebrationEvery == 0)
+            Celebrate(_frame / CelebrationEvery);
+        _root.BuildDrawList(_list);
+    }
+
+    private void Celebrate(int round)
+    {
+        var size = _root.Size;
+        Victory_Left.Spawn(new Vector2(0, -500), 1, 1);
+        Victory_Right.Spawn(new Vector2(size.X, -500), 1, 1);
+        Bomb.Spawn(size / 2);
+        FlareColor.Spawn(new Vector2(size.X / 2, -size.Y / 3), round % 10 + 1);
+        StarEffect.Spawn(new Vector2(size.X / 3, -size.Y / 2), 1, 1);
     }
 
     private void KeepFourInFlight()

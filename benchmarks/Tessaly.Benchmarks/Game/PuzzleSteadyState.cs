@@ -5,7 +5,12 @@ internal static class PuzzleSteadyState
 {
     public static void Print(TextWriter output)
     {
-        var scene = new PuzzleScene();
+        Print(output, new PuzzleScene(), "Puzzle");
+        Print(output, new PuzzleScene(effects: true), "Puzzle drawn with effects playing");
+    }
+
+    private static void Print(TextWriter output, PuzzleScene scene, string name)
+    {
         for (var round = 0; round < 2; round++)
         {
             scene.Rebuild();
@@ -18,7 +23,7 @@ internal static class PuzzleSteadyState
                 frames++;
             }
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            output.WriteLine($"Puzzle, {(round == 0 ? "cold" : "warm")}: 1000 pours over {frames} frames ({scene}): {bytes} bytes allocated.");
+            output.WriteLine($"{name}, {(round == 0 ? "cold" : "warm")}: 1000 pours over {frames} frames ({scene}): {bytes} bytes allocated.");
         }
     }
 }

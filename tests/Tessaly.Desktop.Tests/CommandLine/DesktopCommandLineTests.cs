@@ -15,7 +15,7 @@ public class DesktopCommandLineTests
     {
         var (r, _, err) = Parse("--data-dir", "/tmp/d", "--config", "c.json", "--lang", "french", "--level", "12",
             "--fresh", "--notch", "80", "--colour-symbols", "--open", "SettingWnd", "--screenshot", "s.png", "--frames", "30",
-            "--gallery", "Game/Bottle", "--size", "540x960");
+            "--gallery", "Game/Bottle", "--size", "540x960", "--ads", "Simulated");
         Assert.Equal("", err);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(new DesktopOptions
@@ -32,6 +32,7 @@ public class DesktopCommandLineTests
             Frames = 30,
             Gallery = "Game/Bottle",
             Size = new WindowSize(540, 960),
+            AdNetwork = "simulated",
         }, r.Options);
         Assert.True(r.Options!.FixedClock);
         Assert.Equal(30, r.Options.FrameLimit);
@@ -71,8 +72,11 @@ public class DesktopCommandLineTests
     [InlineData("--size", "10x10")]
     [InlineData("--size", "-450x800")]
     [InlineData("--lang", "Klingon")]
+    [InlineData("--ads", "always")]
+    [InlineData("--ads")]
     [InlineData("--gallery", "JustAName")]
     [InlineData("--gallery", "../etc/passwd")]
+    [InlineData("--gallery", "Effects/Sparkler")]
     [InlineData("--headless", "--screenshot", "a.png")]
     [InlineData("--screenshot", "shot.jpg")]
     [InlineData("--screenshot", "shots/")]

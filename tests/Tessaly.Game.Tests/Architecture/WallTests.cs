@@ -29,6 +29,7 @@ public sealed class WallTests
         new("Frame.Core.FxUtil", ["Effects.VictoryEffects"], "FxUtil.PlayVictory, the effect helper the game names, plays the victory burst"),
         new("Frame.Startup.AppConfig", ["Services.Ads.AdsSimulation"], "the deployment values hold the ads simulation block; config.json is read in one place"),
         new("Game", ["Effects.EffectHolder", "Effects.PooledEffect", "Effects.VictoryEffects"], "the board, the tools and the end windows show particle effects inside their own views"),
+        new("Game", ["Effects.Bomb", "Effects.DropPop", "Effects.Firework", "Effects.FlareColor"], "the board's flourishes: a splash where a run lands, a colour flare, the bomb, fireworks over a reward level"),
         new("Game", ["Meta.Settings.ColourSymbols"], "the block pictures follow the colour-symbols setting (ColourSymbols.IsOn)"),
         new("Meta.Achievements", ["Effects.VictoryEffects"], "the level-up window plays the victory burst"),
         new("Meta.Settings", ["Effects.ButtonFlashMgr"], "the rating window's button carries the light band"),

@@ -26,8 +26,8 @@ internal sealed class GameDriver : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
 
-    /// <summary>Quick ads: always filled, loaded in 0.5 s, a video of 2 s, an interstitial closable after 1 s.</summary>
-    public const string FastAds = """{"adsSimulation": {"fillRate": 1, "loadSeconds": 0.5, "videoSeconds": 2, "interstitialSeconds": 1}}""";
+    /// <summary>Quick house ads: always filled, loaded in 0.5 s, a video of 2 s, an interstitial closable after 1 s.</summary>
+    public const string FastAds = """{"adNetwork": "simulated", "adsSimulation": {"fillRate": 1, "loadSeconds": 0.5, "videoSeconds": 2, "interstitialSeconds": 1}}""";
 
     private readonly string? _configFile;
 

@@ -184,6 +184,25 @@ public static class Glyphs
     public static SKPath Podium() => Shapes.Union(
         Shapes.RoundRect(new SKRect(10, 48, 36, 88), 5), Shapes.RoundRect(new SKRect(37, 22, 63, 88), 5), Shapes.RoundRect(new SKRect(64, 60, 90, 88), 5));
 
+    /// <summary>A bar chart rising to the right on its base line: statistics.</summary>
+    public static SKPath Bars() => Shapes.Union(
+        Shapes.RoundRect(new SKRect(10, 80, 90, 90), 4),
+        Shapes.RoundRect(new SKRect(16, 54, 34, 76), 4), Shapes.RoundRect(new SKRect(41, 36, 59, 76), 4), Shapes.RoundRect(new SKRect(66, 14, 84, 76), 4));
+
+    /// <summary>A keyboard: a rounded case with three rows of keys and the space bar cut out.</summary>
+    public static SKPath Keyboard()
+    {
+        var body = Shapes.RoundRect(new SKRect(6, 22, 94, 80), 10);
+        var keys = new List<SKPath>();
+        for (var row = 0; row < 2; row++)
+        {
+            for (var x = 0; x < 6; x++)
+                keys.Add(Shapes.RoundRect(new SKRect(14 + x * 12.5f, 30 + row * 14, 23 + x * 12.5f, 39 + row * 14), 2));
+        }
+        keys.Add(Shapes.RoundRect(new SKRect(28, 60, 72, 70), 3));
+        return Shapes.Subtract(body, Shapes.Union([.. keys]));
+    }
+
     public static SKPath Calendar()
     {
         var body = Shapes.RoundRect(new SKRect(12, 20, 88, 88), 11);

@@ -134,6 +134,43 @@ public static class Props
         c.Restore();
     }
 
+    /// <summary>A chunky rocket pointing right: red nose, white body with a porthole, blue fins and a flame at its tail.</summary>
+    public static void Rocket(SKCanvas c, float w, float h)
+    {
+        var s = h / 48f;
+        using (var flame = new SKPath())
+        {
+            flame.MoveTo(26 * s, 16 * s);
+            flame.CubicTo(14 * s, 16 * s, 4 * s, 20 * s, 1 * s, 24 * s);
+            flame.CubicTo(4 * s, 28 * s, 14 * s, 32 * s, 26 * s, 32 * s);
+            flame.Close();
+            using var fire = Paints.Horizontal(1 * s, 26 * s, [Tint.Alpha(Tint.Hex("#FFE066"), 0.2f), Tint.Hex("#FFB224"), Tint.Hex("#FF6A2A")], [0, 0.5f, 1]);
+            c.DrawPath(flame, fire);
+        }
+        using var finTop = Shapes.Polygon(new(30 * s, 13 * s), new(22 * s, 2 * s), new(42 * s, 13 * s));
+        using var finBottom = Shapes.Polygon(new(30 * s, 35 * s), new(22 * s, 46 * s), new(42 * s, 35 * s));
+        Ink.Glossy(c, finTop, Tint.Hex("#3C8DFF"), 1.4f * s, 0.5f);
+        Ink.Glossy(c, finBottom, Tint.Hex("#3C8DFF"), 1.4f * s, 0.5f);
+        using var body = new SKPath();
+        body.MoveTo(24 * s, 12 * s);
+        body.LineTo(70 * s, 12 * s);
+        body.CubicTo(84 * s, 12 * s, w - 3 * s, 20 * s, w - 3 * s, 24 * s);
+        body.CubicTo(w - 3 * s, 28 * s, 84 * s, 36 * s, 70 * s, 36 * s);
+        body.LineTo(24 * s, 36 * s);
+        body.Close();
+        Ink.Shadow(c, body, 0, 2 * s, 2 * s, 0.4f);
+        Ink.Glossy(c, body, Tint.Hex("#F4F2FF"), 1.6f * s, 0.5f);
+        using var nose = new SKPath();
+        nose.MoveTo(72 * s, 12.6f * s);
+        nose.CubicTo(85 * s, 13 * s, w - 3 * s, 20 * s, w - 3 * s, 24 * s);
+        nose.CubicTo(w - 3 * s, 28 * s, 85 * s, 35 * s, 72 * s, 35.4f * s);
+        nose.Close();
+        Ink.Glossy(c, nose, Tint.Hex("#FF4B5C"), 1.4f * s, 0.5f);
+        using var window = new SKPath();
+        window.AddCircle(52 * s, 24 * s, 6.5f * s);
+        Ink.Glossy(c, window, Tint.Hex("#3AD3FF"), 1.4f * s, 0.6f);
+    }
+
     /// <summary>The cutter: open scissors with handles in the variant colour.</summary>
     public static void Scissors(SKCanvas c, float size, SKColor handle, int pips)
     {

@@ -113,6 +113,7 @@ public sealed class GameArt : IArtPackage
         p.Add("play_bomb", 64, 64, "bomb, inline picture of the bomb tip", c => Props.Bomb(c, 30, 35, 30, Tint.Hex("#34306A")));
         p.Add("蛛网小", 48, 48, "spider web icon (tips)", c => Props.Web(c, 48, 48, false));
         p.Add("蛛网大", CoverW, CoverH, "spider web over a block", c => Props.Web(c, CoverW, CoverH, true));
+        p.Add("rocket", 96, 48, "rocket flying right (the rocket effect's two halves)", c => Props.Rocket(c, 96, 48));
         p.Add("broom", 56, 56, "broom lying on a block", c => Props.Broom(c, 56));
         p.Add("play_sb", 64, 64, "broom, inline picture of the web tip", c => Props.Broom(c, 64));
         p.Add("剪刀", 56, 56, "cutter, inline picture of the ribbon tip", c => Props.Scissors(c, 56, Palette.Variants[0], 0));
@@ -188,6 +189,7 @@ public sealed class GameArt : IArtPackage
         p.Add("star_off", 96, 96, "empty star socket", c => Rewards.Star(c, 96, false));
         p.Add("lvbar_track", 120, 32, "track of the ten-level bar", c => Panels.Track(c, 120, 32), new NineGrid(16, 15, 16, 15));
         p.Add("lvbar_fill", 120, 32, "fill of the ten-level bar", c => Panels.Fill(c, 120, 32, Tint.Hex("#4FE070")), new NineGrid(16, 15, 16, 15));
+        p.Add("timebar_fill", 120, 32, "violet fill of a bar of time left (the tasks' quarter of the day)", c => Panels.Fill(c, 120, 32, Tint.Hex("#9C8BEA")), new NineGrid(16, 15, 16, 15));
         p.Add("lvbar_node", 36, 36, "level node on the bar, not reached", c => Panels.Node(c, 36, false));
         p.Add("lvbar_node_on", 36, 36, "level node on the bar, reached", c => Panels.Node(c, 36, true));
         p.Add("lvbar_gift", 72, 72, "gift at the end of the ten-level bar", c => Rewards.Gift(c, 72, 72, Tint.Hex("#FF4D6D"), Palette.Gold));

@@ -26,6 +26,7 @@ public sealed class MenuArt : IArtPackage
 
         // Round menu buttons.
         p.Add("btn_settings", 96, 96, "settings button", c => Buttons.Round(c, 96, Palette.Violet, Glyphs.Gear(), 0.52f));
+        p.Add("btn_stats", 96, 96, "statistics button", c => Buttons.Round(c, 96, Tint.Hex("#19B8C9"), Glyphs.Bars(), 0.5f));
         p.Add("btn_shop", 96, 96, "shop button", c => Buttons.Round(c, 96, Palette.Orange, Glyphs.Bag(), 0.52f));
         p.Add("btn_tasks", 96, 96, "tasks button", c => Buttons.Round(c, 96, Palette.Blue, Glyphs.Tasks(), 0.52f));
         p.Add("btn_leaderboard", 96, 96, "leaderboard button", c => Buttons.Round(c, 96, Tint.Hex("#19B8C9"), Glyphs.Podium(), 0.5f));
@@ -51,6 +52,9 @@ public sealed class MenuArt : IArtPackage
         Tile(p, "icon_tasks", "tasks", Glyphs.Tasks(), Palette.Blue);
         Tile(p, "icon_symbols", "colour symbols", SymbolPair(), Tint.Hex("#FFB020"));
         Tile(p, "icon_symbols_off", "colour symbols off", Slashed(SymbolPair()), Palette.Grey);
+        Tile(p, "icon_options", "play options", Glyphs.Play(), Palette.Green);
+        Tile(p, "icon_stats", "statistics", Glyphs.Bars(), Tint.Hex("#19B8C9"));
+        Tile(p, "icon_keys", "keys", Glyphs.Keyboard(), Palette.Violet);
         p.Add("lang_badge", 64, 64, "round badge behind a language's short name", c => Buttons.Badge(c, 64, Tint.Hex("#6A55D8")));
         p.Add("lang_badge_on", 64, 64, "badge of the language in use", c => Buttons.Badge(c, 64, Palette.Green));
         p.Add("face_sad", 120, 120, "rating face: not happy", c => Face(c, false));

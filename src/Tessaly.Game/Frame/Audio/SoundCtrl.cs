@@ -12,7 +12,8 @@ namespace Tessaly.Game.Frame.Audio;
 /// <summary>
 /// Sound effects, one looping effect and the background music, all by name from the "sound"
 /// table, and the two switches. A switch doubles as the volume, so a switched-off sound plays
-/// silently and the music keeps its place when switched back on.
+/// silently and the music keeps its place when switched back on. The player's volumes (play
+/// options) scale what the switches let through; sending a switch again applies a new volume.
 /// </summary>
 public sealed class SoundCtrl : BaseCtrl, IMgr
 {
@@ -60,7 +61,7 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     private IMsgRst? PlayClip(IMsg msg)
     {
         if (SoundTable.Inst.GetClip(((MsgString)msg).Value) is { } clip)
-            GameAudio.Output.PlayOneShot(clip, _sound);
+            GameAudio.Output.PlayOneShot(clip, _sound * ComfortSettings.SoundVolume);
         return MsgRstInt.Create1();
     }
 
@@ -82,24 +83,27 @@ public sealed class SoundCtrl : BaseCtrl, IMgr
     private IMsgRst? PlayLoop(IMsg msg)
     {
         _loopSource ??= CreateLooping();
-        Play(_loopSource, ((MsgString)msg).Value, _sound);
+        Play(_loopSource, ((MsgString)msg).Value, _sound * ComfortSettings.SoundVolume);
         return null;
     }
 
     private IMsgRst? PlayMusic(IMsg msg)
     {
         _musicSource ??= CreateLooping();
-        Play(_musicSource, ((MsgString)msg).Value, State.MusicHeld ? 0 : _music);
+        Play(_musicSource, ((MsgString)msg).Value, MusicLevel());
         return null;
     }
 
     private void ApplyMusicVolume()
     {
         if (_musicSource is not null)
-            _musicSource.Volume = State.MusicHeld ? 0 : _music;
+            _musicSource.Volume = MusicLevel();
     }
 
-    private static void Play(IAudioSource source, string name, int volume)
+    /// <summary>The music's loudness: the switch times the player's volume, silent while held.</summary>
+    private float MusicLevel() => State.MusicHeld ? 0 : _music * ComfortSettings.MusicVolume;
+
+    private static void Play(IAudioSource source, string name, float volume)
     {
         source.Clip = SoundTable.Inst.GetClip(name);
         source.Volume = volume;

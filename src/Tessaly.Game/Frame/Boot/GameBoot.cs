@@ -11,6 +11,7 @@ using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game;
 using Tessaly.Game.Meta.Settings;
+using Tessaly.Game.Services.Ads;
 using Tessaly.Game.Services.Analytics;
 using Tessaly.Game.Services.Native;
 using Tessaly.UI;
@@ -37,6 +38,7 @@ public static class GameBoot
         AssetStore.Default = options.Assets;
         context.Assets = options.Assets;
         context.Config = AppConfig.Load(options.Assets, options.ConfigFile);
+        context.Config.AdNetwork = AdNetworks.Checked(options.AdNetwork is { Length: > 0 } network ? network : context.Config.AdNetwork);
         ApplyStartValues(options);
 
         PlayerPrefsMgr.Bind(options.Prefs);

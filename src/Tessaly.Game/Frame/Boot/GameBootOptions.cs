@@ -36,6 +36,9 @@ public sealed class GameBootOptions
     /// <summary>Turns the colour symbols on (saved, as if the player had switched them on).</summary>
     public bool ColourSymbols { get; init; }
 
+    /// <summary>The ad network ("none", "simulated") over the configuration's choice.</summary>
+    public string? AdNetwork { get; init; }
+
     /// <summary>A level saved as the level reached before start.</summary>
     public int? Level { get; init; }
 

@@ -147,4 +147,10 @@ public enum MsgID : ushort
     OpenTessalyContinue = 561,
     OpenTessalyGameOver = 562,
     OpenTessalyReward = 563,
+
+    // The desktop comforts: statistics, the key sheet, the play options, replaying a won level (int level).
+    OpenStatsWnd = 1601,
+    OpenKeySheetWnd = 1602,
+    OpenPlayOptionsWnd = 1603,
+    ReplayLevel = 1604,
 }

@@ -66,6 +66,13 @@ public sealed class AppConfig
     public string[] InterVideoIds = [];
     public string[] MediationBannerIds = [];
 
+    /// <summary>
+    /// The ad network: "none" (nothing is shown, rewarded offers are granted at once) or "simulated"
+    /// (house ads); start-up spells it so (an unknown name becomes "none").
+    /// </summary>
+    [JsonPropertyName("adNetwork")]
+    public string AdNetwork = "none";
+
     /// <summary>How the simulated ad network behaves (fill rate, load delay, ad lengths).</summary>
     [JsonPropertyName("adsSimulation")]
     public AdsSimulation AdsSimulation = new();

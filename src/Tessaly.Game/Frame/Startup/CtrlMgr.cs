@@ -58,6 +58,7 @@ public sealed class CtrlMgr : BaseCtrl
         Feature<Meta.Achievements.ExpCtrl>(), // 25
         Feature<Services.Promo.MoreGameCtrl>(), // 26
         Feature<RecordCtrl>(),     // 27
+        Feature<Game.Comforts.ComfortsCtrl>(), // keyboard, replay, resume, statistics: before the puzzle, which it watches
         Feature<TessalyCtrl>(),    // 28
     ];
 

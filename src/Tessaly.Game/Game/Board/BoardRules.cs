@@ -67,6 +67,20 @@ public sealed class BoardRules : IUndoHistory
 
     public void PushUndo() => UndoStack.Push(Board!.Clone());
 
+    /// <summary>
+    /// Puts a kept board back in play (a level resumed from the save): the previous board and history go,
+    /// <paramref name="board"/> and the snapshots (oldest first) are taken over as they are.
+    /// </summary>
+    public void Restore(BottleGroup board, IEnumerable<BottleGroup> undoOldestFirst, int addedSlots)
+    {
+        Clear();
+        Problems.Clear();
+        Board = board;
+        foreach (var snapshot in undoOldestFirst)
+            UndoStack.Push(snapshot);
+        AddedSlots = addedSlots;
+    }
+
     // ---- Whole moves (headless) ----
 
     /// <summary>A pour from <paramref name="from"/> to <paramref name="to"/> is allowed now.</summary>

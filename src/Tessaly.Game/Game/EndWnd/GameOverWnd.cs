@@ -4,9 +4,11 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
+using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
@@ -43,6 +45,9 @@ public sealed class GameOverWnd : BaseWnd
 
     private UIController? _challengeModel;
     private int _level;
+
+    /// <summary>The fireworks over a reward level's win, until the window goes.</summary>
+    private Firework? _fireworks;
 
     public override string PackageName() => BlockArt.Package;
 
@@ -142,6 +147,8 @@ public sealed class GameOverWnd : BaseWnd
     /// <summary>Gone: past level 5 an interstitial first; then, whatever it answered, on to the next level.</summary>
     public override bool OnClose()
     {
+        PoolMgr.Release(_fireworks);
+        _fireworks = null;
         var done = base.OnClose();
         var cb = onClose;
         onClose = null;
@@ -156,6 +163,7 @@ public sealed class GameOverWnd : BaseWnd
     {
         if (_level % BarLength == 0)
         {
+            _fireworks ??= Flourishes.RewardLevelWon();
             MsgHelper.SendNil(MsgID.OpenTessalyReward);
             return;
         }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Play;
@@ -152,8 +153,9 @@ public sealed class HintPanel
             _answer = answer;
         if (_answer is not { } ready || _shown != null)
             return;
-        // The game window's idle rule: the same quiet time after which it hints at the extra slot.
-        if (ready.Kind == HintKind.Lost || _asked || now - _stillSince >= HudPanel.IdleHintSeconds)
+        // The game window's idle rule: the same quiet time after which it hints at the extra slot (unless
+        // the player turned the idle hint off in the play options).
+        if (ready.Kind == HintKind.Lost || _asked || (ComfortSettings.IdleHint && now - _stillSince >= HudPanel.IdleHintSeconds))
             Show(ready);
     }
 

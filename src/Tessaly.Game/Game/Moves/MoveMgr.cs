@@ -3,6 +3,7 @@ using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
 
 namespace Tessaly.Game.Game.Moves;
@@ -135,6 +136,7 @@ public static class MoveMgr
     private static void OnLanded(UIBottle target)
     {
         Vibrate();
+        Flourishes.RunLanded(target);
         BoardMgr.Over(target);
     }
 

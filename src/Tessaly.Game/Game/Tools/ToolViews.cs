@@ -36,7 +36,11 @@ public sealed class ToolViews : IToolShow
 
     public void BombDown(Vector2 from) => PoolMgr.Get<UIBomb>().Down(from, null);
 
-    public void Explode(Vector2 at, Action ended) => PoolMgr.Get<UIZhadan>().SetValue(at, ended);
+    public void Explode(Vector2 at, Action ended)
+    {
+        PoolMgr.Get<UIZhadan>().SetValue(at, ended);
+        Flourishes.Exploded(at);
+    }
 
     public void Broom(Vector2 from, Vector2 to, Action arrived) => PoolMgr.Get<UIBroom>().SetValue(from, to, arrived);
 

@@ -5,6 +5,7 @@ using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Tools;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
 
@@ -313,6 +314,8 @@ public sealed class UIBottle : IPoolObj
             return;
         var at = SlotPosition(_capacity - 1) + new Vector2(0, _UI.Height * _UI.ScaleY);
         BoardMgr.ToolShow.Confetti(at);
+        if (_MeBottle?.Top() is { } top)
+            Flourishes.BottleCompleted((SlotPosition(0) + SlotPosition(_capacity - 1)) / 2, top.color);
     }
 
     private void RefreshIfShown()

@@ -9,7 +9,7 @@ using Tessaly.UI;
 namespace Tessaly.Game.Meta.Menu;
 
 /// <summary>"Do you want to quit the game?": yes ends the game at once (saves written first); no, or the back key, closes the question.</summary>
-public sealed class ExitWnd : BaseWnd
+public sealed class ExitWnd : BaseWnd, IHandlesBackKey
 {
     public override string PackageName() => MetaPackage.Name;
 

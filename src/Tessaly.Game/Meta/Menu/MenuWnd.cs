@@ -12,11 +12,11 @@ namespace Tessaly.Game.Meta.Menu;
 
 /// <summary>
 /// The main menu: the level path (eleven levels, the one to play six places below the top once
-/// it is 5 or more, played ones behind, locked ones ahead), the start button into the current
+/// it is 5 or more, played ones behind (a tap replays one), locked ones ahead), the start button into the current
 /// level, settings and the coins. The buttons of features this build does not have (tasks,
 /// leaderboard, more games) are hidden rather than left dead.
 /// </summary>
-public sealed class MenuWnd : BaseWnd
+public sealed class MenuWnd : BaseWnd, IHandlesBackKey
 {
     /// <summary>Levels on the path.</summary>
     public const int PathLength = 11;
@@ -70,6 +70,11 @@ public sealed class MenuWnd : BaseWnd
         _claimable = -1;
         FindChild<UIButton>("_Setting")?.Click += _ => MsgHelper.SendNil(MsgID.OpenSettingWnd);
         FindChild<UIButton>("_StartBtn")?.Click += _ => StartLevel();
+        if (FindChild<UIButton>("_StatsBtn") is { } stats)
+        {
+            stats.Visible = MsgMgr.HasHandler(MsgID.OpenStatsWnd);
+            stats.Click += _ => MsgHelper.SendNil(MsgID.OpenStatsWnd);
+        }
 
         _list = FindChild<UIList>("_List");
         if (_list is not null)
@@ -180,5 +185,16 @@ public sealed class MenuWnd : BaseWnd
         node.ClearClick();
         if (page == 1)
             node.Click += _ => StartLevel();
+        else if (page == 0)
+            node.Click += _ => ReplayLevel(n);
+    }
+
+    /// <summary>A won level on the path is played again (the reached level stays as it is).</summary>
+    private void ReplayLevel(int n)
+    {
+        if (IsClosing || !MsgMgr.HasHandler(MsgID.ReplayLevel))
+            return;
+        MsgHelper.SendInt(MsgID.ReplayLevel, n);
+        Close();
     }
 }

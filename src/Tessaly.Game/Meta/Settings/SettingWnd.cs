@@ -1,12 +1,14 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Settings;
 
 /// <summary>
-/// Settings: the sound, music, vibration and colour-symbol switches, the language list,
+/// Settings: the sound, music, vibration and colour-symbol switches, the language list, the play
+/// options (pour speed, motion, hints, volumes, statistics, keys),
 /// contact, the privacy page and leaving the game. Contact and privacy show only when an
 /// address is configured; the rows below close up when one is hidden. Opening the window, and
 /// every language change while it is open, asks for an interstitial.
@@ -14,7 +16,7 @@ namespace Tessaly.Game.Meta.Settings;
 public sealed class SettingWnd : BaseWnd
 {
     /// <summary>The action rows, top to bottom.</summary>
-    private static readonly string[] Rows = ["_LanguageBtn", "_CantactUsBtn", "_PrivacyBtn", "_ExitBtn"];
+    private static readonly string[] Rows = ["_LanguageBtn", "_OptionsBtn", "_CantactUsBtn", "_PrivacyBtn", "_ExitBtn"];
 
     public override string PackageName() => MetaPackage.Name;
 
@@ -28,6 +30,7 @@ public sealed class SettingWnd : BaseWnd
         // The privacy page when one is configured, else the game's own statement: privacy is always a click away.
         FindChild<UIButton>("_PrivacyBtn")?.Click += _ => MsgHelper.SendNil(SettingCtrl.HasPrivacyPage ? MsgID.OpenPrivacyURL : MsgID.OpenPrivacyWnd);
         FindChild<UIButton>("_ExitBtn")?.Click += _ => MsgHelper.SendNil(MsgID.OpenExitWnd);
+        FindChild<UIButton>("_OptionsBtn")?.Click += _ => MsgHelper.SendNil(MsgID.OpenPlayOptionsWnd);
         FindChild<UIButton>("_CantactUsBtn")?.Visible = SettingCtrl.CanSendEmail;
         CloseUpRows();
         return base.OnOpen();
@@ -39,8 +42,13 @@ public sealed class SettingWnd : BaseWnd
         FindChild<UIButton>("_LanguageBtn")?._MText = "语言";
         FindChild<UIButton>("_CantactUsBtn")?._MText = "联系我们";
         FindChild<UIButton>("_PrivacyBtn")?._MText = "隐私权";
+        FindChild<UIButton>("_OptionsBtn")?._MText = "游戏选项";
+        FindChild<UIText>("_AdsNetwork")?._MText = AdsNetworkText();
         MsgHelper.ShowInterstitialBelow(null, 0);
     }
+
+    /// <summary>The line that says which ad network is in use.</summary>
+    public static string AdsNetworkText() => AppConfig.Current.AdNetwork == "simulated" ? "广告：模拟广告" : "广告：无，奖励直接发放";
 
     /// <summary>Moves the shown rows up into the places of the hidden ones, keeping the designed spacing; the plate shrinks to fit.</summary>
     private void CloseUpRows()
@@ -64,6 +72,8 @@ public sealed class SettingWnd : BaseWnd
             row.Y = y;
             y += step;
         }
+        // The ad-network line keeps its gap under the last shown row.
+        FindChild<UIObject>("_AdsNetwork")?.Y = y - step + first.Height + 4;
         if (hidden == 0)
             return;
         if (FindChild<UIObject>("_Plate") is { } plate)

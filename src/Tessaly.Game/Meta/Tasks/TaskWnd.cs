@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
 using Tessaly.Game.Frame.Lang;
@@ -85,13 +86,20 @@ public sealed class TaskWnd : BaseWnd
         }
     }
 
+    private int _shownStage = -1;
+
     /// <summary>Shows the tasks of this quarter's stage (the last stage once every reward is taken).</summary>
     public void RefreshList()
     {
         if (_list is null || _list.IsDisposed || taskMgr is null)
             return;
-        _shown = taskMgr.GetShowData(Math.Min(TaskPeriod.Claimed(), 2), false);
+        var stage = Math.Min(TaskPeriod.Claimed(), 2);
+        _shown = taskMgr.GetShowData(stage, false);
         _list.NumItems = _shown.Count;
+        // A new stage is a new list: it starts at its first row, not where the last one was left.
+        if (stage != _shownStage)
+            _list.ScrollPosition = Vector2.Zero;
+        _shownStage = stage;
     }
 
     /// <summary>Opens the stage reward.</summary>

@@ -8,10 +8,11 @@ namespace Tessaly.Game.Services.Ads;
 /// <summary>
 /// The full-screen ad of the simulated network: its picture, an "ad" tag and a countdown;
 /// the close button appears when the countdown has run out. A rewarded ad can be skipped
-/// before that, which forfeits its reward. The music is held while any ad is on screen, and
+/// before that: a rewarded video has paid from its impression on, a rewarded interstitial
+/// forfeits its reward (only it says "watch to the end"). The music is held while any ad is on screen, and
 /// the window keeps itself above every window opened behind it.
 /// </summary>
-public sealed class AdWnd(SimAd ad, float seconds) : BaseWnd
+public sealed class AdWnd(SimAd ad, string placement, float seconds) : BaseWnd
 {
     public const string Package = "Ads";
 
@@ -25,6 +26,9 @@ public sealed class AdWnd(SimAd ad, float seconds) : BaseWnd
     private UIProgressBar? _bar;
 
     public SimAd Ad { get; } = ad;
+
+    /// <summary>The slot the ad fills ("video1", "interstitial.mediation").</summary>
+    public string Placement { get; } = placement;
 
     /// <summary>The ad ran to its end (its close button is showing).</summary>
     public bool Completed => _completed;
@@ -66,7 +70,7 @@ public sealed class AdWnd(SimAd ad, float seconds) : BaseWnd
         _skip?.Click += _ => Close();
         var rewarded = Ad.IsRewarded;
         _skip?.Visible = rewarded;
-        _hint?.Visible = rewarded;
+        _hint?.Visible = Ad.Kind == AdKind.RewardedInterstitial;
         _bar?.Visible = rewarded;
         _bar?.Max = Math.Max(seconds, 0.01f);
         SoundCtrl.HoldMusic(true);

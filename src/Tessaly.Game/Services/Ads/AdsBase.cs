@@ -8,7 +8,7 @@ namespace Tessaly.Game.Services.Ads;
 /// component reads once per frame. Event handlers only change fields.
 /// </summary>
 #pragma warning disable IDE1006 // the game's own names
-public abstract class AdsBase(IReadOnlyList<string> ids, SimAdNetwork network)
+public abstract class AdsBase(IReadOnlyList<string> ids)
 {
     public IReadOnlyList<string> ids { get; } = ids;
 
@@ -20,10 +20,14 @@ public abstract class AdsBase(IReadOnlyList<string> ids, SimAdNetwork network)
 
     public bool showWanted { get; set; }
 
-    protected SimAdNetwork Network { get; } = network;
+    /// <summary>The slot the unit fills ("video1", "bottom.mediation"), named in the log line of each ad it shows.</summary>
+    public string Placement { get; init; } = "";
 
     /// <summary>The engine's real time since start-up, in seconds.</summary>
     protected static double RealTime => GameTime.RealSeconds;
+
+    /// <summary>The engine's game time since start-up, in seconds.</summary>
+    protected static double GameSeconds => GameTime.Seconds;
 
     /// <summary>Seconds between automatic load attempts.</summary>
     public virtual float ReloadInterval() => 15;
@@ -71,5 +75,6 @@ public abstract class AdsBase(IReadOnlyList<string> ids, SimAdNetwork network)
 
     /// <summary>Sets the state from an event of the network.</summary>
     protected void SetState(AdsState value) => state = value;
+
 }
 #pragma warning restore IDE1006

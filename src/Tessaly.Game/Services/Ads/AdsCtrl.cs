@@ -12,8 +12,8 @@ using Tessaly.Game.Services.Native;
 namespace Tessaly.Game.Services.Ads;
 
 /// <summary>
-/// Answers every advertising request: rewarded videos that pay their caller when watched to
-/// the end, interstitials kept at least a minute apart (and none in the first minute), the
+/// Answers every advertising request: rewarded videos that pay their caller once seen (from
+/// their impression or their reward), interstitials kept at least a minute apart (and none in the first minute), the
 /// banner mask of the top window, and app-open ads added to full-screen ads once the game has
 /// run long enough. Watched videos are counted and reported to the tasks.
 /// </summary>
@@ -23,7 +23,7 @@ public sealed class AdsCtrl : BaseCtrl, IMgr, ITick
     /// <summary>The tip shown when a video is asked for and none is ready.</summary>
     public const string NotReadyTip = "广告没有准备好,请保证网络通畅";
 
-    /// <summary>Rewarded videos watched to the end since start-up or the last return-from-background reset.</summary>
+    /// <summary>Rewarded videos (and rewarded interstitials) that paid since start-up or the last return-from-background reset.</summary>
     public static int adsWatched { get => State.adsWatched; set => State.adsWatched = value; }
 
     public int bannerMask;

@@ -21,5 +21,8 @@ public static class AdsData
 
     /// <summary>Rewarded interstitial (the empty id: it never loads).</summary>
     public static IReadOnlyList<string> _IntersVideoIDs => AppConfig.Current.InterVideoIds;
+
+    /// <summary>The mediation bottom banner (one empty id: the mediation SDK takes none).</summary>
+    public static IReadOnlyList<string> _MediationBannerIDs => AppConfig.Current.MediationBannerIds;
 }
 #pragma warning restore IDE1006, CA1707

@@ -25,6 +25,10 @@ public sealed class AdsSimulation
     [JsonPropertyName("interstitialSeconds")]
     public float InterstitialSeconds = 5f;
 
+    /// <summary>Whether the device reports network reachability; false keeps the ads from ever starting.</summary>
+    [JsonPropertyName("reachable")]
+    public bool Reachable = true;
+
     /// <summary>The values with anything out of range replaced by the defaults.</summary>
     public AdsSimulation Checked()
     {
@@ -35,6 +39,7 @@ public sealed class AdsSimulation
             LoadSeconds = Seconds(LoadSeconds, defaults.LoadSeconds),
             VideoSeconds = Seconds(VideoSeconds, defaults.VideoSeconds),
             InterstitialSeconds = Seconds(InterstitialSeconds, defaults.InterstitialSeconds),
+            Reachable = Reachable,
         };
     }
 

@@ -1,23 +1,28 @@
 namespace Tessaly.Game.Services.Ads;
 
 /// <summary>
-/// A banner: loaded once wanted, then shown or hidden as the top window asks. On the desktop
-/// the banner is recorded (its view is visible or not, at its position) but not drawn.
+/// A banner on the primary SDK: loaded once wanted, then shown or hidden as the top window asks.
+/// The view is the loaded ad; whether it is on screen and where is kept here, for the banner
+/// strip to draw.
 /// </summary>
 #pragma warning disable IDE1006 // the game's own names
-public sealed class BannerAds : AdsBase
+public sealed class BannerAds : BannerUnit
 {
-    private SimAd? _view;
+    private readonly IAdNetwork _network;
+    private NetworkAd? _view;
 
-    public BannerAds(IReadOnlyList<string> ids, SimAdNetwork network, BannerPosition position, bool wanted)
-        : base(ids, network)
+    public BannerAds(IReadOnlyList<string> ids, IAdNetwork network, BannerPosition position, BannerSize size, bool wanted)
+        : base(ids, wanted)
     {
+        _network = network;
         this.position = position;
+        this.size = size;
         ShownAt = position;
-        showWanted = wanted;
     }
 
     public BannerPosition position { get; private set; }
+
+    public BannerSize size { get; }
 
     /// <summary>Whether a banner view exists (loaded).</summary>
     public bool HasView => _view is not null;
@@ -30,27 +35,12 @@ public sealed class BannerAds : AdsBase
 
     public void SetPosition(BannerPosition value) => position = value;
 
-    public override void Load(bool auto)
-    {
-        if (!auto)
-            showWanted = true;
-        if (ids.Count == 0 || state == AdsState.LOAD)
-            return;
-        if (state == AdsState.NONE)
-        {
-            idIndex = 0;
-            Create();
-        }
-        else if (!auto)
-        {
-            Show();
-        }
-    }
-
     public override void Show()
     {
         if (_view is null)
             return;
+        if (!IsVisible || ShownAt != position)
+            AdLog.Shown(AdKind.Banner, Placement);
         IsVisible = true;
         ShownAt = position;
     }
@@ -68,28 +58,18 @@ public sealed class BannerAds : AdsBase
         SetState(AdsState.NONE);
     }
 
-    private void Create()
+    protected override void Create()
     {
         SetState(AdsState.LOAD);
         _view = null;
         IsVisible = false;
-        Network.Load(SimAdKind.Banner, ids[idIndex], ad =>
+        _network.Load(AdKind.Banner, ids[idIndex], ad =>
         {
-            if (ad is null)
-            {
-                idIndex++;
-                if (idIndex < ids.Count)
-                    Create();
-                else
-                    DestroyAd();
-                return;
-            }
             _view = ad;
-            SetState(AdsState.DONE);
-            if (showWanted)
-                Show();
+            if (ad is null)
+                LoadFailed();
             else
-                Hide();
+                Loaded();
         });
     }
 }

@@ -1,14 +1,16 @@
 namespace Tessaly.Game.Services.Ads;
 
 /// <summary>
-/// The interstitial. Opened, closed and failed all count as shown; a show the network never
-/// answers counts as shown after a watchdog of about 62 polls, so the unit is freed.
+/// The interstitial on the primary SDK. Opened, closed and failed all count as shown; a show the
+/// network never answers counts as shown after the watchdog, so the unit is freed.
 /// </summary>
 #pragma warning disable IDE1006 // the game's own names
-public sealed class InterstitialAds(IReadOnlyList<string> ids, SimAdNetwork network)
-    : FullScreenAds(ids, network, SimAdKind.Interstitial, "Interstitial")
+public sealed class InterstitialAds(IReadOnlyList<string> ids, IAdNetwork network)
+    : FullScreenAds(ids, network, AdKind.Interstitial, "Interstitial")
 {
-    public int showWatchdog { get; private set; }
+    private readonly ShowWatchdog _watchdog = new();
+
+    public int showWatchdog => _watchdog.Value;
 
     /// <summary>Whether a loaded ad can be shown (an expired one is dropped first).</summary>
     public bool Ready()
@@ -22,21 +24,17 @@ public sealed class InterstitialAds(IReadOnlyList<string> ids, SimAdNetwork netw
         CleanAds(false);
         if (state != AdsState.DONE || Ad is not { } ad)
             return;
-        showWatchdog = 2000;
+        _watchdog.Start();
         loadStamp = -1;
-        ad.Show();
+        ad.Show(Placement);
     }
 
     public override int Poll(float frameSeconds)
     {
         var result = base.Poll(frameSeconds);
-        var watchdog = showWatchdog;
-        if (watchdog >= 0)
-            showWatchdog = watchdog - 16;
-        if (result == -1 && watchdog is >= 17 and <= 1015)
+        if (_watchdog.RanOut(result))
         {
             SetState(AdsState.NONE);
-            showWatchdog = -1;
             loadStamp = -1;
             result = 1;
         }
@@ -44,19 +42,19 @@ public sealed class InterstitialAds(IReadOnlyList<string> ids, SimAdNetwork netw
         return result;
     }
 
-    protected override void Listen(SimAd ad)
+    protected override void Listen(NetworkAd ad)
     {
         ad.Opened += Shown;
         ad.Closed += Shown;
         ad.Failed += Shown;
     }
 
-    protected override void OnCleaned() => showWatchdog = -1;
+    protected override void OnCleaned() => _watchdog.Stop();
 
     private void Shown()
     {
         SetState(AdsState.SHOW);
-        showWatchdog = -1;
+        _watchdog.Stop();
         loadStamp = -1;
     }
 }

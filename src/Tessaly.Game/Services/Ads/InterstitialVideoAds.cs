@@ -1,12 +1,10 @@
 namespace Tessaly.Game.Services.Ads;
 
 /// <summary>A rewarded interstitial: reports 1 when its reward was earned, 0 when it was closed before.</summary>
-public sealed class InterstitialVideoAds(IReadOnlyList<string> ids, SimAdNetwork network)
-    : RewardedAds(ids, network, SimAdKind.RewardedInterstitial, "InterstitialVideoAds")
+public sealed class InterstitialVideoAds(IReadOnlyList<string> ids, IAdNetwork network)
+    : RewardedAds(ids, network, AdKind.RewardedInterstitial, "InterstitialVideoAds")
 {
-    public bool Available() => loadStamp > 0;
-
-    protected override void Listen(SimAd ad)
+    protected override void Listen(NetworkAd ad)
     {
         base.Listen(ad);
         ad.Closed += () =>

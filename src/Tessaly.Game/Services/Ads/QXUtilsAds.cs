@@ -1,3 +1,4 @@
+using System.Text.RegularExpressions;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Randomness;
 using Tessaly.Engine.Scene;
@@ -17,7 +18,7 @@ namespace Tessaly.Game.Services.Ads;
 /// pauses the app: nothing is polled until the ad closes.
 /// </summary>
 #pragma warning disable IDE1006, CA2211 // the game's own names and shared flags
-public sealed class QXUtilsAds : Component
+public sealed partial class QXUtilsAds : Component
 {
     /// <summary>Seconds between attempts to start the network until consent is answered.</summary>
     public const float LinkRetry = 15;
@@ -34,13 +35,13 @@ public sealed class QXUtilsAds : Component
     /// <summary>Consent answer: 0 none yet, 1 non-personalised, 2 personalised.</summary>
     public int _IsChildAds;
 
-    public BannerAds? _TopAds;
-    public BannerAds? _BtmAds;
-    public BannerAds? _BigAds;
-    public VideoAds? _VideoAds1;
-    public VideoAds? _VideoAds2;
-    public InterstitialAds? _InterAds;
-    public InterstitialVideoAds? _InterVideoAds;
+    public BannerGroup? _TopAds;
+    public BannerGroup? _BtmAds;
+    public BannerGroup? _BigAds;
+    public VideoGroup? _VideoAds1;
+    public VideoGroup? _VideoAds2;
+    public InterstitialGroup? _InterAds;
+    public InterVideoGroup? _InterVideoAds;
     public bool isLinkAdsed;
     public float time;
 
@@ -52,11 +53,23 @@ public sealed class QXUtilsAds : Component
 
     public static QXUtilsAds? inst { get => State.inst; private set => State.inst = value; }
 
-    /// <summary>The simulated network the units load from.</summary>
-    public SimAdNetwork Network { get; private set; } = null!;
+    /// <summary>The network the units load from: the configured platform choice.</summary>
+    public IAdNetwork Network { get; private set; } = null!;
 
-    /// <summary>The app-open ads of the simulated network.</summary>
-    public SimOpenAds OpenAds { get; private set; } = null!;
+    /// <summary>The mediation SDK, on the same network; its members join the groups once it has started.</summary>
+    public MediationSdk Mediation { get; private set; } = null!;
+
+    /// <summary>The app-open ads, which the platform side keeps on a phone.</summary>
+    public AppOpenAds OpenAds { get; private set; } = null!;
+
+    /// <summary>The adaptive size the top and bottom banners were created with.</summary>
+    public BannerSize AdaptiveSize { get; private set; }
+
+    /// <summary>The last consent request: the publisher id and the privacy page it carried.</summary>
+    public (string PublisherId, string PrivacyUrl)? ConsentRequest { get; private set; }
+
+    /// <summary>Whether the primary SDK has finished starting (its consent-aware adapter is told then).</summary>
+    public bool AdapterConsented { get; private set; }
 
     /// <summary>False without an instance; true when either rewarded unit has a video ready.</summary>
     public static bool CanLookVideo =>
@@ -107,7 +120,7 @@ public sealed class QXUtilsAds : Component
     public static void OnShowTopBanner()
     {
         _BannerShowTop = true;
-        inst?._TopAds?.Load(false);
+        inst?._TopAds?.Show();
     }
 
     public static void TopBannerDestory()
@@ -119,7 +132,7 @@ public sealed class QXUtilsAds : Component
     public static void OnShowBannerBtm()
     {
         _BannerShowBtm = true;
-        inst?._BtmAds?.Load(false);
+        inst?._BtmAds?.Show();
     }
 
     public static void BtmBannerDestory()
@@ -134,7 +147,7 @@ public sealed class QXUtilsAds : Component
         if (inst?._BigAds is { } big)
         {
             big.SetPosition(position);
-            big.Load(false);
+            big.Show();
         }
     }
 
@@ -177,8 +190,11 @@ public sealed class QXUtilsAds : Component
         inst = this;
         _BannerShowTop = _BannerShowBtm = _BannerShowBig = false;
         isTouch = false;
-        Network = new SimAdNetwork(AppConfig.Current.AdsSimulation, GameRandom.Shared);
-        OpenAds = new SimOpenAds(Network);
+        Network = AdNetworks.Create(AppConfig.Current.AdNetwork, AppConfig.Current.AdsSimulation, GameRandom.Shared);
+        Mediation = new MediationSdk(Network);
+        Mediation.InitializationCompleted += OnMediationStarted;
+        OpenAds = new AppOpenAds(Network);
+        EngineLog.Log($"Ads: network \"{Network.Name}\".");
         DesktopUtils.OpenAds = OpenAds;
         WndMgr.Clicked += _onClick;
     }
@@ -199,6 +215,7 @@ public sealed class QXUtilsAds : Component
             return;
         var frame = (float)Clock.DeltaTime;
         Network.Tick(frame);
+        Mediation.Tick(frame);
         LinkAds(frame);
         if (_IsChildAds == 0)
             return;
@@ -228,7 +245,7 @@ public sealed class QXUtilsAds : Component
         if (now - t > 20 && now - other_t > 20 && Clock.Time > 60)
         {
             AdsCtrl.adsWatched = 0;
-            if ((_InterAds?.Ready() ?? false) || !openAd)
+            if ((_InterAds?.PrimaryReady() ?? false) || !openAd)
                 OnShowInterstitial(null);
             else
             {
@@ -244,16 +261,18 @@ public sealed class QXUtilsAds : Component
         }
     }
 
-    /// <summary>Starts the network and asks for consent, again every 15 s until the units exist.</summary>
+    protected override void OnPause(bool paused) => Mediation.OnPause(paused);
+
+    /// <summary>Starts the network and asks for consent, again every 15 s until the units exist; nothing starts without reachability.</summary>
     private void LinkAds(float frame)
     {
-        if (isLinkAdsed)
+        if (!Network.Reachable || isLinkAdsed)
             return;
         time -= frame;
         if (time >= 0)
             return;
         time = LinkRetry;
-        Network.Initialize();
+        Network.Initialize(() => AdapterConsented = true);
         RequestConsentInfoUpdate();
     }
 
@@ -261,22 +280,57 @@ public sealed class QXUtilsAds : Component
     /// The desktop's consent step: there is no personalisation to agree to, so the answer is
     /// "non-personalised", delivered by name on the next frame as the platform would.
     /// </summary>
-    private void RequestConsentInfoUpdate() => SceneObject.SendMessage(nameof(OkBack), "NON_PERSONALIZED");
+    private void RequestConsentInfoUpdate()
+    {
+        var config = AppConfig.Current;
+        if (ConsentRequest is null && !PublisherIdForm().IsMatch(config.AdsPublisherId))
+            EngineLog.Warning($"The ads publisher id \"{config.AdsPublisherId}\" is not of the form pub- and 16 digits.");
+        ConsentRequest = (config.AdsPublisherId, config.PrivacyUrl);
+        SceneObject.SendMessage(nameof(OkBack), "NON_PERSONALIZED");
+    }
 
     private void InitAds()
     {
         if (isLinkAdsed)
             return;
         isLinkAdsed = true;
-        _VideoAds1 = new VideoAds(AdsData._VideoIDs1, Network);
-        _VideoAds2 = new VideoAds(AdsData._VideoIDs2, Network);
-        _InterVideoAds = new InterstitialVideoAds(AdsData._IntersVideoIDs, Network);
-        _InterAds = new InterstitialAds(AdsData._IntersIDs, Network);
-        _TopAds = new BannerAds(AdsData._BannerIDs, Network, BannerPosition.Top, _BannerShowTop);
-        _BtmAds = new BannerAds(AdsData._BtmBannerIDs, Network, BannerPosition.Bottom, _BannerShowBtm);
-        _BigAds = new BannerAds(AdsData._BigBannerIDs, Network, BannerPosition.Top, _BannerShowBig);
+        Mediation.SetMetaData("Pangle_COPPA", "0");
+        Mediation.SetMetaData("InMobi_AgeRestricted", "false");
+        Mediation.SetMetaData("Mintegral_COPPA", "false");
+        var appKey = AppConfig.Current.MediationAppKey;
+        if (!AppKeyForm().IsMatch(appKey))
+            EngineLog.Warning($"The mediation app key \"{appKey}\" is not nine hexadecimal characters.");
+        Mediation.Init(appKey, AdKind.Rewarded, AdKind.Interstitial, AdKind.Banner);
+
+        _VideoAds1 = new VideoGroup(new VideoAds(AdsData._VideoIDs1, Network) { Placement = "video1" });
+        _VideoAds2 = new VideoGroup(new VideoAds(AdsData._VideoIDs2, Network) { Placement = "video2" });
+        _InterVideoAds = new InterVideoGroup(new InterstitialVideoAds(AdsData._IntersVideoIDs, Network) { Placement = "intervideo" });
+        _InterAds = new InterstitialGroup(new InterstitialAds(AdsData._IntersIDs, Network) { Placement = "interstitial" }, Mediation);
+
+        var (width, _) = DesktopUtils.Platform.WindowPixels;
+        AdaptiveSize = BannerSize.AnchoredAdaptive(BannerSize.AdaptiveWidth(SafeAreaWidth(), width, Network.DensityScale));
+        _TopAds = new BannerGroup(new BannerAds(AdsData._BannerIDs, Network, BannerPosition.Top, AdaptiveSize, _BannerShowTop) { Placement = "top" });
+        _BtmAds = new BannerGroup(new BannerAds(AdsData._BtmBannerIDs, Network, BannerPosition.Bottom, AdaptiveSize, _BannerShowBtm) { Placement = "bottom" });
+        _BigAds = new BannerGroup(new BannerAds(AdsData._BigBannerIDs, Network, BannerPosition.Top, BannerSize.MediumRectangle, _BannerShowBig) { Placement = "big" });
         EngineLog.Log("Ads: units created.");
     }
+
+    /// <summary>The mediation SDK is up: its members join the bottom banner, the interstitial and the first video.</summary>
+    private void OnMediationStarted()
+    {
+        _BtmAds?.SetMediation(new MedBannerAds(AdsData._MediationBannerIDs, Mediation, _BannerShowBtm) { Placement = "bottom.mediation" });
+        _InterAds?.SetMediation(new MedInterstitialAds([], Mediation) { Placement = "interstitial.mediation" });
+        _VideoAds1?.SetMediation(new MedVideoAds([], Mediation) { Placement = "video1.mediation" });
+    }
+
+    /// <summary>The desktop window has no cut-out at its sides: its safe area is not reported apart from the screen.</summary>
+    private static float SafeAreaWidth() => 0;
+
+    [GeneratedRegex("^pub-[0-9]{16}$")]
+    private static partial Regex PublisherIdForm();
+
+    [GeneratedRegex("^[0-9A-Fa-f]{9}$")]
+    private static partial Regex AppKeyForm();
 
     private void Report(int result)
     {

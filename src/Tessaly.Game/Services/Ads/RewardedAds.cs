@@ -1,11 +1,10 @@
 namespace Tessaly.Game.Services.Ads;
 
 /// <summary>
-/// Base of the rewarded units. They report success only when the reward was earned, that is
-/// when the ad ran to its end; opening the ad or failing to show it frees the unit without a
-/// result, so a caller whose ad was closed early is never paid.
+/// Base of the rewarded units on the primary SDK. Opening the ad or failing to show it frees the
+/// unit; the reward earned counts as shown, so the next poll reports success.
 /// </summary>
-public abstract class RewardedAds(IReadOnlyList<string> ids, SimAdNetwork network, SimAdKind kind, string logName)
+public abstract class RewardedAds(IReadOnlyList<string> ids, IAdNetwork network, AdKind kind, string logName)
     : FullScreenAds(ids, network, kind, logName)
 {
     public override float ReloadInterval() => 20;
@@ -13,7 +12,7 @@ public abstract class RewardedAds(IReadOnlyList<string> ids, SimAdNetwork networ
     public override void Show()
     {
         if (loadStamp > 0 && Ad is { } ad)
-            ad.Show();
+            ad.Show(Placement);
     }
 
     public override int Poll(float frameSeconds)
@@ -22,7 +21,7 @@ public abstract class RewardedAds(IReadOnlyList<string> ids, SimAdNetwork networ
         return base.Poll(frameSeconds);
     }
 
-    protected override void Listen(SimAd ad)
+    protected override void Listen(NetworkAd ad)
     {
         ad.Opened += Freed;
         ad.Failed += Freed;

@@ -1,53 +1,39 @@
 namespace Tessaly.Game.Services.Ads;
 
 /// <summary>
-/// One ad the simulated network has loaded. Showing a full-screen one opens the ad window;
-/// the window reports back through the events, as an ad SDK's callbacks would. The reward of a
-/// rewarded kind is earned only when the ad ran to its end before it was closed.
+/// One ad the simulated network has loaded. Showing a full-screen one opens the ad window, which
+/// records the impression as soon as it is up and reports back through the events, as an ad
+/// SDK's callbacks would. The reward of a rewarded kind is earned when the ad ran to its end.
 /// </summary>
-public sealed class SimAd(SimAdKind kind, string id, SimAdNetwork network)
+public sealed class SimAd(AdKind kind, string id, SimAdNetwork network) : NetworkAd(kind, id)
 {
-    public SimAdKind Kind { get; } = kind;
-
-    public string Id { get; } = id;
-
     public bool Shown { get; private set; }
 
-    /// <summary>The ad went full screen.</summary>
-    public event Action? Opened;
-
-    /// <summary>The ad could not be shown.</summary>
-    public event Action? Failed;
-
-    /// <summary>The ad was closed (after <see cref="Rewarded"/> when it was watched to the end).</summary>
-    public event Action? Closed;
-
-    /// <summary>A rewarded kind ran to its end and was closed.</summary>
-    public event Action? Rewarded;
-
-    public bool IsRewarded => Kind is SimAdKind.Rewarded or SimAdKind.RewardedInterstitial;
-
     /// <summary>Shows the ad once; a second show of the same ad fails, as an SDK's would.</summary>
-    public void Show()
+    public override void Show(string placement)
     {
         if (Shown)
         {
-            Failed?.Invoke();
+            RaiseFailed();
             return;
         }
         Shown = true;
-        network.Present(this);
+        network.Present(this, placement);
     }
 
-    internal void ReportOpened() => Opened?.Invoke();
+    internal void ReportOpened()
+    {
+        RaiseOpened();
+        RaiseImpression();
+    }
 
-    internal void ReportFailed() => Failed?.Invoke();
+    internal void ReportFailed() => RaiseFailed();
 
     /// <summary>The ad window closed; <paramref name="completed"/> when it ran to its end.</summary>
     internal void ReportClosed(bool completed)
     {
         if (completed && IsRewarded)
-            Rewarded?.Invoke();
-        Closed?.Invoke();
+            RaiseRewarded();
+        RaiseClosed();
     }
 }

@@ -1,9 +1,15 @@
 namespace Tessaly.Game.Services.Ads;
 
-/// <summary>A rewarded video: its result comes only with the reward, never for a video closed early.</summary>
-public sealed class VideoAds(IReadOnlyList<string> ids, SimAdNetwork network)
-    : RewardedAds(ids, network, SimAdKind.Rewarded, "VideoAds")
+/// <summary>
+/// A rewarded video on the primary SDK. It counts as shown from its impression on, so a video
+/// closed early still answers its caller with success at the next poll; it never reports "closed".
+/// </summary>
+public sealed class VideoAds(IReadOnlyList<string> ids, IAdNetwork network)
+    : RewardedAds(ids, network, AdKind.Rewarded, "VideoAds")
 {
-    /// <summary>Above 0 when a video is ready: the moment it became ready, so the one waiting longest is shown first.</summary>
-    public int Availability() => loadStamp;
+    protected override void Listen(NetworkAd ad)
+    {
+        base.Listen(ad);
+        ad.Impression += () => SetState(AdsState.SHOW);
+    }
 }

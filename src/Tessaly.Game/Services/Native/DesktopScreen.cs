@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tessaly.Engine.Scene;
+using Tessaly.Game.Frame.Store;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Services.Native;
@@ -38,7 +39,8 @@ public sealed class DesktopScreen : Component
     public void Shake(long milliseconds, int amplitude)
     {
         var root = UIRoot.Current;
-        if (root is null || milliseconds <= 0 || amplitude <= 0)
+        // Reduced motion: the screen never shakes.
+        if (root is null || milliseconds <= 0 || amplitude <= 0 || MotionSettings.ReduceMotion)
             return;
         if (!IsShaking)
         {

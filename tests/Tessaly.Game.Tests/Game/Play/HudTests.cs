@@ -82,6 +82,23 @@ public sealed class HudTests
     }
 
     [Fact]
+    public void With_the_shipped_ad_network_an_empty_undo_refills_on_the_next_frame_without_showing_an_ad()
+    {
+        using var game = Open(6, s => s.SetInt(LevelMgr.BackNumKey, 0));
+        game.RunUntil(MsgHelper.HasVideoReady, 5, "the rewarded offer");
+        PourAny(game);
+
+        Click(game, "_BackBtn");
+
+        Assert.Equal(3, LevelMgr.GetBackNum());
+        Assert.False(Tessaly.Game.Services.Ads.AdWnd.IsShowing());
+        Assert.Single(BoardMgr.undoStack);
+        Click(game, "_BackBtn");
+        game.RunUntil(() => !LevelMgr.moveBusy, 5, "the undo flight");
+        Assert.Empty(BoardMgr.undoStack);
+    }
+
+    [Fact]
     public void With_no_free_undo_the_button_asks_for_a_video_and_without_an_answer_nothing_changes()
     {
         using var game = Open(6, s => s.SetInt(LevelMgr.BackNumKey, 0));

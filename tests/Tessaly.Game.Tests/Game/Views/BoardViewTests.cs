@@ -1,7 +1,9 @@
 using System.Numerics;
+using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
+using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
@@ -177,5 +179,26 @@ public class BoardViewTests
         Assert.Equal(behind, view._UI.GetChildIndex(view._Shadow!));
         if (beforeConfetti)
             Assert.DoesNotContain("water-全满一杯", h.Log.Sounds);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_pour_that_completes_a_bottle_splashes_where_it_lands_and_flares_in_the_bottles_colour_unless_motion_is_reduced(bool reduced)
+    {
+        var h = new BoardHarness();
+        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, reduced ? 1 : 0);
+        h.Build("3 3 3 | 3 | 1 1");
+        h.Tap(1);
+        h.Tap(0);
+        h.Settle();
+        // The confetti (and the flare with it) follows the completed look 0.6 s after the landing.
+        h.Run(0.5);
+
+        var shown = h.Root.Children.Where(c => c.Visible).Select(c => c.Name).ToList();
+        Assert.Equal(!reduced, shown.Contains(nameof(Tessaly.Game.Effects.DropPop)));
+        Assert.Equal(!reduced, shown.Contains(nameof(Tessaly.Game.Effects.FlareColor)));
+        h.Run(4.2);
+        Assert.Equal(!reduced, Tessaly.Game.Effects.FlareColor.Queued(3).Count > 0);
     }
 }

@@ -116,8 +116,10 @@ public sealed class CoinsTests
         Assert.IsType<MenuWnd>(game.Top);
     }
 
-    [Fact]
-    public void Free_coins_are_paid_for_a_video_watched_to_the_end_and_not_for_one_skipped()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Free_coins_are_paid_for_a_video_seen_whether_watched_to_the_end_or_skipped(bool skipped)
     {
         using var game = new GameDriver();
         game.RunUntil(() => QXUtilsAds.CanLookVideo, 5, "a video to load");
@@ -130,18 +132,17 @@ public sealed class CoinsTests
         game.Tap(free, "_LookAdsBtn");
         var ad = Assert.IsType<AdWnd>(game.Top);
         Assert.True(ad.Ad.IsRewarded);
-        game.Tap(ad, "_SkipBtn");
-        Assert.False(ad.IsAlive());
-        Assert.Same(free, game.Top);
-        Assert.Equal(100, MsgHelper.GetCoinCount());
-        Assert.Equal(0, AdsCtrl.adsWatched);
-
-        game.Tap(free, "_LookAdsBtn");
-        ad = Assert.IsType<AdWnd>(game.Top);
         Assert.False(ad.FindChild<UIObject>("_AdClose")!.Visible);
-        game.Run(2.1);
-        Assert.True(ad.Completed);
-        game.Tap(ad, "_AdClose");
+        if (skipped)
+        {
+            game.Tap(ad, "_SkipBtn", settle: 0);
+        }
+        else
+        {
+            game.Run(2.1);
+            Assert.True(ad.Completed);
+            game.Tap(ad, "_AdClose", settle: 0);
+        }
 
         // The coins fly to the window's coin button first; they are paid when the last one lands.
         Assert.Equal(100, MsgHelper.GetCoinCount());

@@ -94,7 +94,7 @@ public sealed class FallingGiftTests
     [Fact]
     public void With_no_video_ready_the_doubling_button_is_disabled()
     {
-        using var game = new GameDriver(config: """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
+        using var game = new GameDriver(config: """{"adNetwork": "simulated", "adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""");
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         var falling = GiftDriver.Open<FallingGiftWnd>(game, MsgID.OpenFreeGift);
         Assert.False(falling.FindChild<UIButton>("_LookAdsBtn")!.Enabled);

@@ -121,8 +121,10 @@ public sealed class SettingsTests
             var settings = OpenSettings(bare);
             Assert.False(settings.FindChild<UIObject>("_CantactUsBtn")!.Visible);
             Assert.True(settings.FindChild<UIObject>("_PrivacyBtn")!.Visible);
-            // The rows close up: privacy, then leaving the game, right after the language.
-            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 208, settings.FindChild<UIObject>("_ExitBtn")!.Y);
+            // The rows close up: the play options, privacy, then leaving the game, right after the language.
+            Assert.Equal(settings.FindChild<UIObject>("_LanguageBtn")!.Y + 104, settings.FindChild<UIObject>("_OptionsBtn")!.Y);
+            Assert.Equal(settings.FindChild<UIObject>("_OptionsBtn")!.Y + 104, settings.FindChild<UIObject>("_PrivacyBtn")!.Y);
+            Assert.Equal(settings.FindChild<UIObject>("_PrivacyBtn")!.Y + 104, settings.FindChild<UIObject>("_ExitBtn")!.Y);
             MsgHelper.SendNil(MsgID.SendEmail);
             MsgHelper.SendNil(MsgID.OpenPrivacyURL);
             Assert.Empty(bare.Platform.Opened);

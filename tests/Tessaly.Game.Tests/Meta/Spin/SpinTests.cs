@@ -80,30 +80,41 @@ public sealed class SpinTests
     }
 
     [Fact]
-    public void Closing_the_wheel_before_stopping_calls_back_with_false_and_asks_for_an_interstitial_and_an_unwatched_video_leaves_it_spinning()
+    public void Closing_the_wheel_before_stopping_calls_back_with_false_and_asks_for_an_interstitial()
     {
         using var game = GameDriver.AtMenu();
         PlayerPrefsMgr.SetString(RotateCtrl.RotateTimeKey, RotateCtrl.Today());
         var bus = new BusRecorder(MsgID.ShowInterstitial);
         var answers = new List<bool>();
-        game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
         MsgHelper.SendCallBackBool(MsgID.OpenRotateWnd, answers.Add);
         game.Run(1);
         var wheel = (RotateWnd)game.Top!;
         Assert.True(wheel.Spinning);
 
-        // The video is closed before its end: no stop.
+        game.Tap(wheel, "_CloseBtn");
+
+        Assert.False(wheel.IsAlive());
+        Assert.Equal([false], answers);
+        Assert.Equal(1, bus.Count("ShowInterstitial"));
+    }
+
+    [Fact]
+    public void A_video_skipped_once_it_has_been_seen_still_stops_the_wheel()
+    {
+        using var game = GameDriver.AtMenu();
+        PlayerPrefsMgr.SetString(RotateCtrl.RotateTimeKey, RotateCtrl.Today());
+        game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
+        var wheel = Open(game);
+        game.Run(0.4);
+        Assert.True(wheel.Spinning);
+
+        // A rewarded video pays from its impression: skipped early, it still answers yes.
         game.Tap(wheel, "_LookAdsBtn", settle: 0.1);
         var ad = Assert.IsType<Tessaly.Game.Services.Ads.AdWnd>(game.Top);
         game.Run(1.2);
         game.Tap(ad, "_SkipBtn");
-        Assert.False(wheel.Stopped);
-        Assert.True(wheel.Spinning);
 
-        game.Tap(wheel, "_CloseBtn");
-        Assert.False(wheel.IsAlive());
-        Assert.Equal([false], answers);
-        Assert.Equal(1, bus.Count("ShowInterstitial"));
+        Assert.True(wheel.Stopped);
     }
 
     private static RotateWnd Open(GameDriver game)

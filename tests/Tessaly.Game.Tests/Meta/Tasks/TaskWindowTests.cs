@@ -111,8 +111,12 @@ public sealed class TaskWindowTests
         Assert.Equal(1, game.Stage.Model);
         var tools = LevelMgr.GetAddNum() + LevelMgr.GetBackNum();
         var stocks = (game.Store.GetInt("AddNum", 3), game.Store.GetInt("BckNum", 3));
+        Assert.True(game.List.MaxScroll.Y > 0, "the list scrolls");
+        game.List.ScrollPosition = game.List.MaxScroll;
 
         var reward = game.TakeReward();
+        // The next stage's list starts at its first row.
+        Assert.Equal(0f, game.List.ScrollPosition.Y);
         Assert.Equal(tools + 1, LevelMgr.GetAddNum() + LevelMgr.GetBackNum());
         Tessaly.Game.Frame.Store.PlayerPrefsMgr.Flush();
         var paid = reward.kind == RewardWndS.AddSlot ? (stocks.Item1 + 1, stocks.Item2) : (stocks.Item1, stocks.Item2 + 1);

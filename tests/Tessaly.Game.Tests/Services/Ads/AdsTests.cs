@@ -7,7 +7,7 @@ namespace Tessaly.Game.Tests.Services.Ads;
 
 public sealed class AdsTests
 {
-    private const string NoFill = """{"adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""";
+    private const string NoFill = """{"adNetwork": "simulated", "adsSimulation": {"fillRate": 0, "loadSeconds": 0.5}}""";
 
     [Fact]
     public void With_no_video_ready_the_caller_hears_no_at_once_and_the_player_is_told()
@@ -112,9 +112,9 @@ public sealed class AdsTests
         game.Run(2);
         Assert.Equal(6, game.Ctrl<AdsCtrl>().bannerMask);
         Assert.True(units._BigAds.IsVisible);
-        Assert.Equal(BannerPosition.Top, units._BigAds.ShownAt);
+        Assert.Equal(BannerPosition.Top, units._BigAds.Primary.ShownAt);
         Assert.True(units._BtmAds.IsVisible);
-        Assert.False(units._TopAds!.HasView);
+        Assert.False(units._TopAds!.Primary.HasView);
 
         units._BtmAds.Hide();
         MsgHelper.SendInt(MsgID.AdsPos, 6);

@@ -4,11 +4,11 @@ namespace Tessaly.Game.Services.Ads;
 
 /// <summary>
 /// The app-open ads, which the platform side keeps on a phone: one ad at a time, loaded on
-/// request from the simulated network and shown in the ad window like an interstitial.
+/// request from the ad network and shown like an interstitial (never, on the network that shows nothing).
 /// </summary>
-public sealed class SimOpenAds(SimAdNetwork network) : IOpenAdSource
+public sealed class AppOpenAds(IAdNetwork network) : IOpenAdSource
 {
-    private SimAd? _ad;
+    private NetworkAd? _ad;
     private bool _loading;
 
     public bool IsAvailable => _ad is not null;
@@ -18,10 +18,10 @@ public sealed class SimOpenAds(SimAdNetwork network) : IOpenAdSource
 
     public void Reload()
     {
-        if (_ad is not null || _loading)
+        if (_ad is not null || _loading || !network.Initialized)
             return;
         _loading = true;
-        network.Load(SimAdKind.AppOpen, "app-open", ad =>
+        network.Load(AdKind.AppOpen, "app-open", ad =>
         {
             _loading = false;
             _ad = ad;
@@ -33,7 +33,7 @@ public sealed class SimOpenAds(SimAdNetwork network) : IOpenAdSource
         if (_ad is not { } ad)
             return;
         _ad = null;
-        ad.Show();
+        ad.Show("app-open");
     }
 
     public void SetAllowedOnSplash(bool allowed) => AllowedOnSplash = allowed;

@@ -1,7 +1,7 @@
 namespace Tessaly.Game.Services.Ads;
 
-/// <summary>The kinds of ad the simulated network serves.</summary>
-public enum SimAdKind
+/// <summary>The kinds of ad a network serves.</summary>
+public enum AdKind
 {
     Banner,
     Interstitial,

@@ -1,0 +1,110 @@
+using System.Numerics;
+using Tessaly.UI;
+using Tessaly.UI.Tweening;
+
+namespace Tessaly.Game.Game.Comforts;
+
+/// <summary>
+/// The keyboard's focus: a gold frame drawn above everything around the object that has it,
+/// following it every frame (windows open with a zoom, bottles pulse). It never takes clicks.
+/// </summary>
+public sealed class FocusRing
+{
+    /// <summary>Thickness of the frame and the room left around the object (design units).</summary>
+    public const float Thickness = 6, Margin = 8;
+
+    private static readonly UIColor Gold = new(255, 209, 64);
+    private static readonly UIColor Shade = new(26, 13, 64, 140);
+
+    private readonly UIComponent _frame = new() { Name = "_FocusRing", Touchable = false };
+    private readonly UIGraph[] _sides = new UIGraph[8];
+    private UIObject? _target;
+
+    public FocusRing()
+    {
+        // A dark edge under the gold, so the ring reads on light and dark pictures alike.
+        for (var i = 0; i < _sides.Length; i++)
+        {
+            _sides[i] = new UIGraph { Color = i < 4 ? Shade : Gold, Touchable = false };
+            _frame.AddChild(_sides[i]);
+        }
+        _frame.Visible = false;
+    }
+
+    /// <summary>What the ring surrounds, or none.</summary>
+    public UIObject? Target => _target is { IsDisposed: false } ? _target : null;
+
+    /// <summary>Where the ring stands now (root coordinates), while shown.</summary>
+    public UIRect? Bounds => _frame.Visible ? new UIRect(_frame.X, _frame.Y, _frame.Width, _frame.Height) : null;
+
+    public void Show(UIObject? target)
+    {
+        if (target == _target)
+            return;
+        _target = target;
+        if (target == null)
+        {
+            _frame.Visible = false;
+            return;
+        }
+        UITween.Kill(_frame);
+        _frame.Alpha = 1;
+        UITween.To(_frame, TweenProperty.Alpha, new Vector4(1, 0, 0, 0), new Vector4(0.6f, 0, 0, 0), 0.6f)
+            .SetEase(EaseType.SineInOut).SetRepeat(-1, true);
+        Follow();
+    }
+
+    public void Hide() => Show(null);
+
+    /// <summary>Every frame: the ring stays on top, around the object as it is drawn now.</summary>
+    public void Follow()
+    {
+        var root = UIRoot.Current;
+        if (_target is not { IsDisposed: false } target || root == null || !IsShown(target))
+        {
+            _frame.Visible = false;
+            return;
+        }
+        if (_frame.Parent != root)
+            root.AddChild(_frame);
+        else if (root.GetChildIndex(_frame) != root.NumChildren - 1)
+            root.SetChildIndex(_frame, root.NumChildren - 1);
+        var a = target.LocalToGlobal(Vector2.Zero);
+        var b = target.LocalToGlobal(target.Size);
+        var min = Vector2.Min(a, b) - new Vector2(Margin);
+        var max = Vector2.Max(a, b) + new Vector2(Margin);
+        var size = max - min;
+        _frame.SetXY(min.X, min.Y);
+        _frame.SetSize(size.X, size.Y);
+        Place(0, -2, size, Thickness + 4);
+        Place(4, 0, size, Thickness);
+        _frame.Visible = true;
+    }
+
+    private void Place(int first, float inset, Vector2 size, float t)
+    {
+        var x = inset;
+        var w = size.X - (2 * inset);
+        var h = size.Y - (2 * inset);
+        _sides[first].SetXY(x, x);
+        _sides[first].SetSize(w, t);
+        _sides[first + 1].SetXY(x, x + h - t);
+        _sides[first + 1].SetSize(w, t);
+        _sides[first + 2].SetXY(x, x);
+        _sides[first + 2].SetSize(t, h);
+        _sides[first + 3].SetXY(x + w - t, x);
+        _sides[first + 3].SetSize(t, h);
+    }
+
+    private static bool IsShown(UIObject target)
+    {
+        for (UIObject? o = target; o != null; o = o.Parent)
+        {
+            if (!o.Visible || o.IsDisposed)
+                return false;
+            if (o is UIRoot)
+                return true;
+        }
+        return false;
+    }
+}
