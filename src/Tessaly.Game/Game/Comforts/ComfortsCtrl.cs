@@ -47,9 +47,14 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
     private int _unsavedPours;
     private UIButton? _hintButton;
     private readonly Action<UIEvent> _hintClicked;
+    private readonly Action<ResumeRecord> _resumed;
     private readonly Queue<System.Numerics.Vector2> _rightClicks = new();
 
-    public ComfortsCtrl() => _hintClicked = _ => CountHint();
+    public ComfortsCtrl()
+    {
+        _hintClicked = _ => CountHint();
+        _resumed = Resumed; // made once: the keeper is ticked every frame
+    }
 
     /// <summary>The statistics of this game.</summary>
     public StatsBook Stats => _stats;
@@ -116,7 +121,7 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
             if (!LevelMgr.levelOver && LevelMgr.boardReady && WndMgr.Inst?.TopWindow() == game)
                 _playedMs += elapsed;
             if (_replayLevel == 0)
-                _resume.Tick(game, _moves, _playedMs, Resumed);
+                _resume.Tick(game, _moves, _playedMs, _resumed);
             HookHintButton(game);
         }
         else

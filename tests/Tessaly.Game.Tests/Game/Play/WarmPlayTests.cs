@@ -1,4 +1,5 @@
 using Tessaly.Game.Game.Board;
+using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
@@ -75,7 +76,9 @@ public sealed class WarmPlayTests
     [Fact]
     public void A_warm_pour_and_a_warm_frame_of_the_real_game_allocate_nothing()
     {
-        using var game = GameDriver.Puzzle();
+        // Without the resume keeper, which writes the board as a JSON record after every pour (by design;
+        // the win window's frames below have it).
+        using var game = GameDriver.Puzzle(leftOut: [typeof(ComfortsCtrl)]);
         game.WaitReady(1);
         var level = OneLevelPerCapacity()[2]; // the tallest bottles
         Start(game, level);
