@@ -47,13 +47,14 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
     private int _unsavedPours;
     private UIButton? _hintButton;
     private readonly Action<UIEvent> _hintClicked;
-    private readonly Action<ResumeRecord> _resumed;
     private readonly Queue<System.Numerics.Vector2> _rightClicks = new();
+
+    private readonly Action<ResumeRecord> _resumed;
 
     public ComfortsCtrl()
     {
         _hintClicked = _ => CountHint();
-        _resumed = Resumed; // made once: the keeper is ticked every frame
+        _resumed = Resumed;
     }
 
     /// <summary>The statistics of this game.</summary>
