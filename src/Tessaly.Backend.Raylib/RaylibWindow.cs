@@ -6,7 +6,8 @@ namespace Tessaly.Backend.Raylib;
 
 /// <summary>
 /// The one game window: portrait 9:16 by default, resizable (the UI root letterboxes itself
-/// inside any shape), F11 for fullscreen, 60 Hz with vsync. High DPI: GLFW's own high-DPI mode misbehaves on X11 (the
+/// inside any shape), F11 for fullscreen, vsync where the driver has it. The frame loop paces
+/// itself (it sleeps; Raylib's own limiter would busy-wait the end of every frame). High DPI: GLFW's own high-DPI mode misbehaves on X11 (the
 /// window and the framebuffer disagree about pixels), so the window is opened in plain
 /// pixels and its default size is scaled by the monitor's DPI instead.
 /// </summary>
@@ -79,7 +80,7 @@ public sealed class RaylibWindow : IDisposable
         Rl.SetExitKey(KeyboardKey.Null); // Escape is the phone's back key, not "quit"
         Rl.SetWindowMinSize(180, 320);
         SetIcons(settings.IconFiles);
-        Rl.SetTargetFPS(settings.VSync ? 60 : 0);
+        Rl.SetTargetFPS(0);
         if (settings.Size is null && DpiScale > 1.05f)
         {
             // Scale the default size for the monitor, never beyond 90 % of its height.
@@ -128,8 +129,11 @@ public sealed class RaylibWindow : IDisposable
         Rl.ClearBackground(BarColour);
     }
 
-    /// <summary>Shows the frame (waits for vsync when it is on).</summary>
+    /// <summary>Shows the frame (waits for vsync when it is on) and reads the input of the next one.</summary>
     public void EndFrame() => Rl.EndDrawing();
+
+    /// <summary>Reads window and input events for a frame that is not drawn (drawing reads them in <see cref="EndFrame"/>).</summary>
+    public void PollEvents() => Rl.PollInputEvents();
 
     /// <summary>The colour of the bars beside a letterboxed game: a very dark violet that suits the game's backgrounds.</summary>
     public static readonly Color BarColour = new(10, 8, 22, 255);

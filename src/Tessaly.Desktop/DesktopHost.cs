@@ -45,6 +45,9 @@ public sealed class DesktopHost
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
+    /// <summary>Frames drawn into the window so far (a still or hidden window skips drawing).</summary>
+    public long FramesDrawn { get; private set; }
+
     /// <summary>Runs the app; the process exit code (0 = ended cleanly).</summary>
     public int Run(IDesktopApp app)
     {
@@ -115,6 +118,7 @@ public sealed class DesktopHost
                 var context = new DesktopContext(_options, dataFolder, assets, new FrameHost(new FrameClock()), root, audio, window);
                 var frames = new WindowFrames(_options, Signal, window, backend, context, app, _output);
                 var exit = Loop(app, context, frames);
+                FramesDrawn = frames.Drawn;
                 if (exit == 0 && frames.ScreenshotFailed)
                 {
                     _error.WriteLine($"Could not write the screenshot {_options.ScreenshotFile}.");
@@ -160,6 +164,7 @@ public sealed class DesktopHost
         IFrameTimer timer = _options.FixedClock || (_options.Headless && _options.FrameLimit is not null)
             ? new FixedFrameTimer()
             : new RealFrameTimer();
+        var pace = timer as RealFrameTimer; // real-time runs sleep out the rest of each frame
         var started = false;
         try
         {
@@ -167,9 +172,9 @@ public sealed class DesktopHost
             started = true;
             while (!Signal.Requested)
             {
+                if (pace is not null) Pace(pace, frames.FrameSeconds);
                 frames.BeforeStep();
                 if (Signal.Requested) break;
-                if (_options.Headless && timer is RealFrameTimer real) Pace(real);
                 app.Step(timer.NextFrame());
                 frames.AfterStep(IsLastFrame);
                 Frames++;
@@ -202,10 +207,14 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>Headless runs without a frame limit keep to 60 frames a second instead of spinning.</summary>
-    private static void Pace(RealFrameTimer timer)
+    /// <summary>
+    /// Sleeps until the frame that started last has lasted <paramref name="frameSeconds"/>: real-time
+    /// runs keep to their rate instead of spinning (a frame that took longer starts the next at once;
+    /// with vsync, the buffer swap has usually waited already).
+    /// </summary>
+    private static void Pace(RealFrameTimer timer, double frameSeconds)
     {
-        var wait = 1.0 / 60 - timer.SinceLastFrame;
+        var wait = frameSeconds - timer.SinceLastFrame;
 #pragma warning disable RS0030 // The frame loop's pacing: it is what makes real time pass between frames.
         if (wait > 0.001) Thread.Sleep(TimeSpan.FromSeconds(wait));
 #pragma warning restore RS0030

@@ -53,6 +53,8 @@ public sealed class GameDesktopApp : IDesktopApp
 
     public void Back() => _game?.PressBack();
 
+    public double LongestFrameSeconds => _game?.LongestFrameSeconds ?? 0.1;
+
     /// <summary>The player chose to leave the game (its quit button).</summary>
     public bool Finished => _game?.Host.QuitRequested ?? false;
 

@@ -21,6 +21,9 @@ public interface IDesktopApp
 
     int ExitCode => 0;
 
+    /// <summary>The longest frame the app can take while its window is in the background (not drawn).</summary>
+    double LongestFrameSeconds => 0.1;
+
     /// <summary>The loop is ending (close button, SIGTERM, Ctrl+C, frame limit): save and let go.</summary>
     void Shutdown();
 }

@@ -6,6 +6,12 @@ internal interface IHostFrames
     /// <summary>Headless runs: nothing around the step.</summary>
     static readonly IHostFrames None = new Nothing();
 
+    /// <summary>How long the next frame should last; real-time runs sleep out the rest.</summary>
+    double FrameSeconds => ActiveFrameSeconds;
+
+    /// <summary>60 frames a second while the window is in front.</summary>
+    const double ActiveFrameSeconds = 1.0 / 60;
+
     void BeforeStep();
 
     void AfterStep(bool lastFrame);

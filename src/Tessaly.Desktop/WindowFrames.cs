@@ -1,4 +1,5 @@
 using Tessaly.Backend.Raylib;
+using Tessaly.Backend.Raylib.Audio;
 using Tessaly.Backend.Raylib.Input;
 using Tessaly.UI.Rendering;
 
@@ -8,6 +9,12 @@ namespace Tessaly.Desktop;
 /// The windowed side of a frame: before the step, the window's own keys, focus and
 /// minimise (the engine's focus and pause calls), resizes and input; after it, the draw
 /// list, the simulated cut-out and, on the last frame of a screenshot run, the PNG.
+/// On the real clock the window is drawn only when it would show something new: a frame
+/// whose draw list equals the one on screen is skipped. A window that is unfocused or
+/// minimised runs only as fast as the game's timers and music need; a minimised one is not
+/// drawn, an unfocused one shows a change at most every <see cref="BackgroundRedrawSeconds"/>
+/// (a window that opens without the focus still shows the game, never a frozen splash).
+/// The fixed clock (screenshots, the benchmark) draws every frame.
 /// </summary>
 internal sealed class WindowFrames : IHostFrames
 {
@@ -16,12 +23,18 @@ internal sealed class WindowFrames : IHostFrames
     private readonly RaylibWindow _window;
     private readonly RaylibBackend _backend;
     private readonly DesktopContext _context;
+    private readonly IDesktopApp _app;
     private readonly RaylibInput _input = new();
-    private readonly DrawList _drawList = new();
-    private bool _focused = true, _minimised;
-    private int _width, _height;
-
     private readonly TextWriter _output;
+    private readonly bool _skipStill;
+    private DrawList _drawList = new(), _shown = new();
+    private bool _focused = true, _minimised;
+    private bool _mustDraw = true, _drewLast = true;
+    private int _width, _height;
+    private long _drawnAt;
+
+    /// <summary>The longest an unfocused window's picture lags behind the game.</summary>
+    public const double BackgroundRedrawSeconds = 2;
 
     public WindowFrames(DesktopOptions options, ShutdownSignal signal, RaylibWindow window, RaylibBackend backend, DesktopContext context, IDesktopApp app, TextWriter output)
     {
@@ -31,6 +44,8 @@ internal sealed class WindowFrames : IHostFrames
         _window = window;
         _backend = backend;
         _context = context;
+        _app = app;
+        _skipStill = !options.FixedClock;
         _width = window.Width;
         _height = window.Height;
         _input.BackPressed += app.Back;
@@ -38,29 +53,63 @@ internal sealed class WindowFrames : IHostFrames
 
     public bool ScreenshotFailed { get; private set; }
 
+    /// <summary>Frames drawn so far.</summary>
+    public long Drawn { get; private set; }
+
+    private bool InBackground => _skipStill && (!_focused || _minimised);
+
+    public double FrameSeconds
+    {
+        get
+        {
+            if (!InBackground) return IHostFrames.ActiveFrameSeconds;
+            var seconds = _app.LongestFrameSeconds;
+            if (_context.Audio is RaylibAudio { FeedSeconds: { } feed }) seconds = Math.Min(seconds, feed);
+            return Math.Max(seconds, IHostFrames.ActiveFrameSeconds);
+        }
+    }
+
     public void BeforeStep()
     {
+        if (!_drewLast) _window.PollEvents(); // a drawn frame read them at its end
         if (_window.CloseRequested)
         {
             _signal.Request();
             return;
         }
         _window.PollWindowKeys();
-        if (_window.IsFocused != _focused) _context.Host.SetFocus(_focused = _window.IsFocused);
-        if (_window.IsMinimised != _minimised) _context.Host.SetPaused(_minimised = _window.IsMinimised);
+        if (_window.IsFocused != _focused)
+        {
+            _context.Host.SetFocus(_focused = _window.IsFocused);
+            _mustDraw = true;
+        }
+        if (_window.IsMinimised != _minimised)
+        {
+            _context.Host.SetPaused(_minimised = _window.IsMinimised);
+            _mustDraw = true;
+        }
         if (_window.Width != _width || _window.Height != _height)
         {
             (_width, _height) = (_window.Width, _window.Height);
             _context.Root.SetWindowSize(_width, _height);
             _backend.ContentScale = _context.Root.ContentScaleFactor;
+            _mustDraw = true;
         }
         _input.Poll(_context.Root);
     }
 
     public void AfterStep(bool lastFrame)
     {
-        _window.BeginFrame();
+        _drewLast = false;
+        if (_skipStill && !lastFrame)
+        {
+            if (_minimised) return;
+            if (!_focused && !_mustDraw && RealFrameTimer.SecondsSince(_drawnAt) < BackgroundRedrawSeconds) return;
+        }
         _context.Root.BuildDrawList(_drawList);
+        if (_skipStill && !_mustDraw && !lastFrame && _drawList.SameAs(_shown)) return;
+
+        _window.BeginFrame();
         _backend.Submit(_drawList);
         if (_options.Notch > 0)
         {
@@ -74,5 +123,10 @@ internal sealed class WindowFrames : IHostFrames
             else ScreenshotFailed = true;
         }
         _window.EndFrame();
+        (_shown, _drawList) = (_drawList, _shown);
+        _mustDraw = false;
+        _drewLast = true;
+        _drawnAt = RealFrameTimer.Timestamp();
+        Drawn++;
     }
 }

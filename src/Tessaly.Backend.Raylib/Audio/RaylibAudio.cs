@@ -70,6 +70,25 @@ public sealed class RaylibAudio : IAudio, IDisposable
         foreach (var s in _sources) s.Update();
     }
 
+    /// <summary>
+    /// Music is playing: its stream must be fed (<see cref="Update"/>) at least this often, or it
+    /// stutters. Null when nothing streams.
+    /// </summary>
+    public double? FeedSeconds
+    {
+        get
+        {
+            foreach (var s in _sources)
+            {
+                if (s.IsPlaying) return StreamFeedSeconds;
+            }
+            return null;
+        }
+    }
+
+    /// <summary>A stream's two buffers hold about 1/30 s each; feeding every 25 ms keeps one ahead.</summary>
+    private const double StreamFeedSeconds = 0.025;
+
     private Voices? VoicesOf(AudioClip clip)
     {
         if (_voices.TryGetValue(clip, out var known)) return known;

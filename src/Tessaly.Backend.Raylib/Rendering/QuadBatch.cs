@@ -8,7 +8,7 @@ namespace Tessaly.Backend.Raylib.Rendering;
 /// <summary>
 /// The GPU side of the UI renderer: quads written straight into a managed vertex array (no
 /// call into the native library per vertex), uploaded once per frame into one vertex buffer
-/// and drawn as one glDrawElements per run of quads that share a texture and a scissor.
+/// and drawn as one glDrawElements per run of quads that share a texture, a scissor and a shader.
 /// Indices are 16-bit, so a frame is drawn in chunks of at most 16,384 quads.
 /// </summary>
 public sealed unsafe class QuadBatch : IDisposable
@@ -26,15 +26,16 @@ public sealed unsafe class QuadBatch : IDisposable
         public uint Color;        // R, G, B, A bytes
     }
 
-    private readonly record struct Run(uint Texture, bool HasClip, int X, int Y, int W, int H, int First, int Count);
+    private readonly record struct Run(uint Texture, bool Outlined, bool HasClip, int X, int Y, int W, int H, int First, int Count);
 
     private readonly Vertex[] _vertices = new Vertex[MaxQuads * 4];
     private readonly List<Run> _runs = new(64);
     private readonly uint _vao, _vbo, _ebo;
     private readonly UIShader _shader;
-    private readonly int _screenSizeLoc;
+    private readonly int _plainSizeLoc, _outlinedSizeLoc;
     private int _quads;
     private uint _texture;
+    private bool _outlined;
     private bool _hasClip;
     private int _clipX, _clipY, _clipW, _clipH;
     private int _windowWidth, _windowHeight;
@@ -43,7 +44,8 @@ public sealed unsafe class QuadBatch : IDisposable
     public QuadBatch(UIShader shader)
     {
         _shader = shader;
-        _screenSizeLoc = Raylib_cs.Raylib.GetShaderLocation(shader.Shader, "screenSize");
+        _plainSizeLoc = Raylib_cs.Raylib.GetShaderLocation(shader.Plain, "screenSize");
+        _outlinedSizeLoc = Raylib_cs.Raylib.GetShaderLocation(shader.Outlined, "screenSize");
         var indices = new ushort[MaxQuads * 6];
         for (int q = 0, v = 0; q < MaxQuads; q++, v += 4)
         {
@@ -95,10 +97,12 @@ public sealed unsafe class QuadBatch : IDisposable
         float u0, float v0, float u1, float v1, UIColor color, Vector3 outline)
     {
         if (_quads == MaxQuads) Flush();
-        if (texture != _texture || _runs.Count == 0)
+        var outlined = outline.Z > 0;
+        if (texture != _texture || outlined != _outlined || _runs.Count == 0)
         {
-            _runs.Add(new Run(texture, _hasClip, _clipX, _clipY, _clipW, _clipH, _quads, 0));
+            _runs.Add(new Run(texture, outlined, _hasClip, _clipX, _clipY, _clipW, _clipH, _quads, 0));
             _texture = texture;
+            _outlined = outlined;
         }
         var c = (uint)color.R | (uint)color.G << 8 | (uint)color.B << 16 | (uint)color.A << 24;
         ref var v = ref _vertices[_quads * 4];
@@ -118,15 +122,23 @@ public sealed unsafe class QuadBatch : IDisposable
         Rlgl.DrawRenderBatchActive(); // whatever Raylib itself batched before us goes first
         fixed (Vertex* p = _vertices) Rlgl.UpdateVertexBuffer(_vbo, p, _quads * 4 * sizeof(Vertex), 0);
         Rlgl.DisableBackfaceCulling(); // mirrored pictures wind the other way
-        Rlgl.EnableShader(_shader.Shader.Id);
         var size = new Vector2(_windowWidth, _windowHeight);
-        Rlgl.SetUniform(_screenSizeLoc, &size, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.EnableShader(_shader.Outlined.Id);
+        Rlgl.SetUniform(_outlinedSizeLoc, &size, (int)ShaderUniformDataType.Vec2, 1);
+        Rlgl.EnableShader(_shader.Plain.Id);
+        Rlgl.SetUniform(_plainSizeLoc, &size, (int)ShaderUniformDataType.Vec2, 1);
+        var outlinedOn = false;
         Rlgl.EnableVertexArray(_vao);
         Rlgl.ActiveTextureSlot(0);
         var clipOn = false;
         foreach (var run in _runs)
         {
             if (run.Count == 0) continue;
+            if (run.Outlined != outlinedOn)
+            {
+                outlinedOn = run.Outlined;
+                Rlgl.EnableShader((outlinedOn ? _shader.Outlined : _shader.Plain).Id);
+            }
             if (run.HasClip)
             {
                 if (!clipOn) Rlgl.EnableScissorTest();

@@ -4,11 +4,14 @@ using Rl = Raylib_cs.Raylib;
 namespace Tessaly.Backend.Raylib.Rendering;
 
 /// <summary>
-/// The one shader every UI quad is drawn with (vertices in window pixels). Pictures and plain glyphs are texture × colour,
+/// The shaders UI quads are drawn with (vertices in window pixels). Pictures and plain glyphs are texture × colour,
 /// as with Raylib's default shader; an outlined glyph carries its outline in the vertex
 /// normal (colour packed as 0xRRGGBB, alpha, radius in atlas texels) and the fragment grows
 /// the glyph's coverage by that radius, so an outline costs no extra quads. A negative radius
 /// marks a silhouette quad: the texture's alpha filled with the vertex colour.
+/// Outlined glyphs have a program of their own: a software rasteriser runs every branch of a
+/// shader for every pixel, and the outline's sixteen extra texture reads made each picture
+/// cost seventeen.
 /// </summary>
 public sealed class UIShader : IDisposable
 {
@@ -32,7 +35,21 @@ public sealed class UIShader : IDisposable
         }
         """;
 
-    private const string Fragment = """
+    private const string PlainFragment = """
+        #version 330
+        in vec2 fragTexCoord;
+        in vec4 fragColor;
+        flat in vec3 fragOutline;
+        uniform sampler2D texture0;
+        out vec4 finalColor;
+        void main()
+        {
+            vec4 texel = texture(texture0, fragTexCoord);
+            finalColor = fragOutline.z < 0.0 ? vec4(fragColor.rgb, texel.a * fragColor.a) : texel * fragColor;
+        }
+        """;
+
+    private const string OutlinedFragment = """
         #version 330
         in vec2 fragTexCoord;
         in vec4 fragColor;
@@ -64,26 +81,35 @@ public sealed class UIShader : IDisposable
         }
         """;
 
-    private readonly Shader _shader;
-
-    private UIShader(Shader shader)
+    private UIShader(Shader plain, Shader outlined)
     {
-        _shader = shader;
+        Plain = plain;
+        Outlined = outlined;
     }
 
-    public Shader Shader => _shader;
+    /// <summary>Pictures, silhouettes and glyphs without an outline.</summary>
+    public Shader Plain { get; }
 
-    /// <summary>Compiles the shader; the window's GL 3.3 context always takes it, so a refusal is an error.</summary>
-    public static UIShader Load()
+    /// <summary>Glyphs with an outline (a positive radius).</summary>
+    public Shader Outlined { get; }
+
+    /// <summary>Compiles the shaders; the window's GL 3.3 context always takes them, so a refusal is an error.</summary>
+    public static UIShader Load() => new(Compile(PlainFragment), Compile(OutlinedFragment));
+
+    private static Shader Compile(string fragment)
     {
-        var shader = Rl.LoadShaderFromMemory(Vertex, Fragment);
+        var shader = Rl.LoadShaderFromMemory(Vertex, fragment);
         if (!Rl.IsShaderValid(shader) || shader.Id == Rlgl.GetShaderIdDefault())
             throw new InvalidOperationException("The graphics driver refused the UI shader (GLSL 3.30).");
-        return new UIShader(shader);
+        return shader;
     }
 
     /// <summary>The outline colour as the shader unpacks it: 0xRRGGBB in a float (exact below 2^24).</summary>
     public static float Pack(byte r, byte g, byte b) => r * 65536f + g * 256f + b;
 
-    public void Dispose() => Rl.UnloadShader(_shader);
+    public void Dispose()
+    {
+        Rl.UnloadShader(Plain);
+        Rl.UnloadShader(Outlined);
+    }
 }

@@ -10,7 +10,8 @@ namespace Tessaly.Desktop.Bench;
 /// <c>--bench</c>: the bench scene on a fixed 16 ms clock, vsync off. Measures per frame the UI
 /// update with the draw-list build, the Raylib submission (the batch built and flushed to the
 /// driver), and the bytes allocated on the main thread; once with every picture in a texture
-/// of its own and once with the package atlas, to show what the atlas buys. Prints a table.
+/// of its own and once with the package atlas, to show what the atlas buys. Then the real game
+/// (<see cref="RealGameBench"/>) and level changes (<see cref="LevelChangeBench"/>). Prints tables.
 /// </summary>
 public static class DesktopBench
 {
@@ -28,6 +29,8 @@ public static class DesktopBench
         if (options.Headless)
         {
             Row(output, "no window", Measure(NewRoot(size.Width, size.Height), assets, null, null));
+            output.WriteLine();
+            LevelChangeBench.Run(assets, output);
             return 0;
         }
         RaylibWindow window;
@@ -51,6 +54,10 @@ public static class DesktopBench
             backend.TextureCache.UseAtlas = atlas;
             Row(output, atlas ? "package atlas" : "separate textures", Measure(root, assets, window, backend));
         }
+        output.WriteLine();
+        RealGameBench.Run(window, backend, assets, output);
+        output.WriteLine();
+        LevelChangeBench.Run(assets, output);
         return 0;
     }
 

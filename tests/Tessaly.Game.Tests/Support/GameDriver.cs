@@ -58,13 +58,16 @@ internal sealed class GameDriver : IDisposable
     /// <summary>
     /// A first launch straight into the puzzle, the levels read from <paramref name="levels"/> when given.
     /// <paramref name="acted"/> keeps the tool views, end windows and tutorial the game installs; otherwise
-    /// tools act at once, end windows answer at once and no tutorial steers the taps.
+    /// tools act at once, end windows answer at once and no tutorial steers the taps. The features in
+    /// <paramref name="leftOut"/> are not made.
     /// </summary>
-    public static GameDriver Puzzle(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false, int notch = 0)
+    public static GameDriver Puzzle(IPrefsStore? prefs = null, AssetStore? levels = null, int width = 720, int height = 1280, bool acted = false, int notch = 0,
+        Type[]? leftOut = null)
     {
         return new GameDriver(prefs, null, laterLaunch: false, config: null, width, height, notch, now: null, started: () =>
         {
             LevelMgr.Assets = levels;
+            GameContext.Current.Switches.LeftOut.UnionWith(leftOut ?? []);
             if (acted)
                 return;
             BoardMgr.ToolShow = InstantToolShow.Instance;

@@ -146,6 +146,41 @@ public class DrawListTests
         Assert.Empty(Quads());
     }
 
+    [Theory]
+    [InlineData("none")]
+    [InlineData("move")]
+    [InlineData("tint")]
+    [InlineData("picture")]
+    [InlineData("text")]
+    [InlineData("outline")]
+    [InlineData("hide")]
+    public void A_frame_is_the_same_as_the_last_only_when_nothing_on_screen_changed(string change)
+    {
+        _root.SetWindowSize(720, 1280);
+        var img = new UIImage { Url = $"ui://{_pkg}/dot" };
+        img.SetSize(20, 10);
+        var text = new UIText { FontSize = 20, Text = "ab", Color = UIColor.White };
+        text.SetXY(10, 40);
+        _root.AddChild(img);
+        _root.AddChild(text);
+        var last = new DrawList();
+        _root.BuildDrawList(last);
+
+        switch (change)
+        {
+            case "move": img.SetXY(0.5f, 0); break;
+            case "tint": img.Color = new UIColor(255, 254, 255); break;
+            case "picture": img.Url = $"ui://{_pkg}/f1"; break;
+            case "text": text.Text = "ac"; break;
+            case "outline": text.OutlineSize = 1; break;
+            case "hide": img.Visible = false; break;
+        }
+        _root.BuildDrawList(_list);
+
+        Assert.Equal(change == "none", _list.SameAs(last));
+        Assert.Equal(change == "none", last.SameAs(_list));
+    }
+
     [Fact]
     public void Text_becomes_glyphs_on_the_baseline_with_outline_and_scale()
     {

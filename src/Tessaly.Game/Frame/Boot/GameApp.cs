@@ -2,6 +2,7 @@ using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Scene;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Store;
+using Tessaly.Game.Frame.Time;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Frame.Boot;
@@ -20,6 +21,18 @@ internal sealed class GameApp(FrameHost host, UIRoot root, IPrefsStore prefs, Ma
     public MainScript Main { get; } = main;
 
     public void PressBack() => BackKey.Press();
+
+    /// <summary>Ten frames a second: enough for every channel but short interval timers (a tool's fall).</summary>
+    public const double IdleFrameSeconds = 0.1;
+
+    public double LongestFrameSeconds
+    {
+        get
+        {
+            var shortest = TimeMgr.Inst?.ShortestTimerMs ?? int.MaxValue;
+            return Math.Min(IdleFrameSeconds, shortest / 1000.0);
+        }
+    }
 
     public void Step(double realSeconds)
     {

@@ -20,6 +20,12 @@ public interface IGameApp : IDisposable
     /// <summary>The back key (Escape) went down; windows see it during the next frame.</summary>
     void PressBack();
 
+    /// <summary>
+    /// The longest frame the game can take without its timers falling behind (at most a tenth
+    /// of a second): a window in the background ticks at this rate.
+    /// </summary>
+    double LongestFrameSeconds { get; }
+
     /// <summary>Runs one frame of <paramref name="realSeconds"/>.</summary>
     void Step(double realSeconds);
 

@@ -49,6 +49,24 @@ public sealed class TimeMgr : Component
         return node;
     }
 
+    /// <summary>
+    /// The interval of the shortest timer still running, in ms (int.MaxValue: none). A timer fires
+    /// at most once a frame, so frames must be no longer than this for it to keep its pace.
+    /// </summary>
+    public int ShortestTimerMs
+    {
+        get
+        {
+            var shortest = int.MaxValue;
+            var head = HeadOf(TimeChannel.InterTimer);
+            for (var node = head?.Next; node is not null; node = node.Next)
+            {
+                if (node.Count == -1 || node.Fired < node.Count) shortest = Math.Min(shortest, node.Interval);
+            }
+            return shortest;
+        }
+    }
+
     protected override void OnFrame() => Advance(Clock.Time);
 
     /// <summary>Runs one frame at game time <paramref name="gameSeconds"/>.</summary>

@@ -2,7 +2,6 @@ using System.Numerics;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Bus.Payloads;
-using Tessaly.Game.Frame.Pool;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
@@ -29,6 +28,9 @@ public static class BoardMgr
 
     /// <summary>The rules and the model they play on.</summary>
     public static BoardRules rules => State.rules;
+
+    /// <summary>The free bottle views, by capacity.</summary>
+    public static BottleViewPool FreeViews => State.freeViews;
 
     /// <summary>One view per bottle, in board order.</summary>
     public static List<UIBottle> bottleViews => State.bottleViews;
@@ -59,7 +61,7 @@ public static class BoardMgr
     {
         LevelMgr.SetAddedSlots(0);
         foreach (var view in bottleViews)
-            PoolMgr.Release(view);
+            State.freeViews.Give(view);
         bottleViews.Clear();
         rules.Clear();
         State.ContinueAsked = false;
@@ -90,7 +92,7 @@ public static class BoardMgr
         var group = board!;
         for (var i = 0; i < group.Count(); i++)
         {
-            var view = PoolMgr.Get<UIBottle>();
+            var view = State.freeViews.Take(Capacity);
             view.IsExtra = i >= group._NumLine;
             view.SetUp(i < positions.Count ? positions[i] : Vector2.Zero, scale, group[i], Capacity);
             bottleViews.Add(view);
@@ -411,6 +413,7 @@ public static class BoardMgr
     {
         public readonly BoardRules rules = new();
         public readonly List<UIBottle> bottleViews = [];
+        public readonly BottleViewPool freeViews = new();
         public readonly List<Vector2> positions = [];
         public float scale = 1;
         public float halfWidth = 57.5f;

@@ -13,8 +13,8 @@ namespace Tessaly.Game.Game.Views;
 
 /// <summary>
 /// The view of one bottle: component "_UIBottom0{capacity}" of package "Game" with one <see cref="SlotView"/>
-/// per slot. It reads the board and is told when to redraw; it decides nothing. Pooled, and keeps its
-/// component from level to level while the capacity stays the same.
+/// per slot. It reads the board and is told when to redraw; it decides nothing. Pooled by capacity
+/// (<see cref="BottleViewPool"/>), and keeps its component from level to level while the capacity stays the same.
 /// </summary>
 public sealed class UIBottle : IPoolObj
 {

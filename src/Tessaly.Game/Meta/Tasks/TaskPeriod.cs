@@ -1,4 +1,5 @@
 using System.Globalization;
+using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Core;
 using Tessaly.Game.Frame.Store;
 
@@ -23,8 +24,18 @@ public static class TaskPeriod
     public static string Key(DateTime gameTime) =>
         gameTime.ToString("yyyy-MM-dd", CultureInfo.InvariantCulture) + "-" + (gameTime.Hour / 6).ToString(CultureInfo.InvariantCulture);
 
-    /// <summary>The key of the quarter now.</summary>
-    public static string CurrentKey() => Key(TimeUtil.GameNow());
+    /// <summary>The key of the quarter now (made once a quarter: windows ask for it several times a second).</summary>
+    public static string CurrentKey() => Current().Key;
+
+    private static Quarter Current()
+    {
+        var now = TimeUtil.GameNow();
+        var start = now.Date.AddHours(now.Hour / 6 * 6);
+        var state = GameContext.Current.Get<PerGame>();
+        if (state.Quarter is not { } quarter || quarter.Start != start)
+            state.Quarter = quarter = new Quarter(start, Key(now));
+        return quarter;
+    }
 
     /// <summary>Day of the year (1-366) today.</summary>
     public static int Today() => TimeUtil.GameNow().DayOfYear;
@@ -38,9 +49,9 @@ public static class TaskPeriod
     public static void SetCount(int count) => PlayerPrefsMgr.SetInt(CurrentKey(), count);
 
     /// <summary>Stage rewards taken in this quarter (0-3).</summary>
-    public static int Claimed() => PlayerPrefsMgr.GetInt(CurrentKey() + ClaimedSuffix);
+    public static int Claimed() => PlayerPrefsMgr.GetInt(Current().ClaimedKey);
 
-    public static void SetClaimed(int count) => PlayerPrefsMgr.SetInt(CurrentKey() + ClaimedSuffix, count);
+    public static void SetClaimed(int count) => PlayerPrefsMgr.SetInt(Current().ClaimedKey, count);
 
     /// <summary>"hh:mm:ss", or "mm:ss" under an hour, "00:00" at or below zero (5 h 3 min 7 s gives 05:03:07).</summary>
     public static string Clock(int seconds)
@@ -57,5 +68,18 @@ public static class TaskPeriod
         seconds = Math.Max(0, seconds);
         return ("0" + (seconds / 3600).ToString(CultureInfo.InvariantCulture),
             (seconds / 60 % 60).ToString("00", CultureInfo.InvariantCulture));
+    }
+
+    private sealed class Quarter(DateTime start, string key)
+    {
+        public readonly DateTime Start = start;
+        public readonly string Key = key;
+        public readonly string ClaimedKey = key + ClaimedSuffix;
+    }
+
+    /// <summary>What each game keeps of its own (see <see cref="GameContext"/>).</summary>
+    private sealed class PerGame
+    {
+        public Quarter? Quarter;
     }
 }

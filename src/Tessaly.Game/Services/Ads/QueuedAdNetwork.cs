@@ -9,6 +9,10 @@ namespace Tessaly.Game.Services.Ads;
 public abstract class QueuedAdNetwork : IAdNetwork
 {
     private readonly LoadQueue _loads = new();
+    private readonly Func<AdKind, string, NetworkAd?> _fill;
+
+    /// <summary>The fill callback is made once: the queue is ticked every frame.</summary>
+    protected QueuedAdNetwork() => _fill = Fill;
 
     public abstract string Name { get; }
 
@@ -41,7 +45,7 @@ public abstract class QueuedAdNetwork : IAdNetwork
         _loads.Add(kind, id, done, LoadSeconds);
     }
 
-    public void Tick(float seconds) => _loads.Tick(seconds, Fill);
+    public void Tick(float seconds) => _loads.Tick(seconds, _fill);
 
     /// <summary>The ad a due load gets, or none when it is not filled.</summary>
     protected abstract NetworkAd? Fill(AdKind kind, string id);

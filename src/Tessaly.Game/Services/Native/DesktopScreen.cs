@@ -46,7 +46,11 @@ public sealed class DesktopScreen : Component
         {
             // The root draws its children; moving them moves the whole content.
             _shaken.Clear();
-            _shaken.AddRange(root.Children.Where(c => c != _dim));
+            for (var i = 0; i < root.NumChildren; i++)
+            {
+                if (root.GetChildAt(i) is var child && child != _dim)
+                    _shaken.Add(child);
+            }
         }
         ShakeCount++;
         _total = _left = milliseconds / 1000.0;
