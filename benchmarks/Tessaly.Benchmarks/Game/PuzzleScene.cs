@@ -11,7 +11,6 @@ using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 using Tessaly.UI.Rendering;
@@ -51,7 +50,7 @@ internal sealed class PuzzleScene
         Effects = effects;
         EngineLog.ConsoleEnabled = false;
         PlayerPrefsMgr.Bind(new MemoryPrefsStore());
-        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, effects ? 0 : 1);
+        MotionSettings.ReduceMotion = !effects;
         _bus = new MsgMgr();
         _time = new TimeMgr();
         _root = new UIRoot();

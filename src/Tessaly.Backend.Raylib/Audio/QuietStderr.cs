@@ -3,7 +3,7 @@ using System.Runtime.InteropServices;
 namespace Tessaly.Backend.Raylib.Audio;
 
 /// <summary>
-/// Points the process's standard error at /dev/null while disposed of not yet. The Linux sound library
+/// Points the process's standard error at /dev/null until disposed. The Linux sound library
 /// prints every step of its search for a device straight there, some thirty lines on a machine without a
 /// sound card; the game says "No audio device" once instead. Anything else written meanwhile (a brief
 /// moment) still reaches the log file.

@@ -36,7 +36,7 @@ public static class EngineLog
     /// The least level the console shows. Plain log lines are for whoever reads the log file, not for a
     /// player at a terminal; the console shows what went wrong, one line each (stack traces stay in the file).
     /// </summary>
-    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Warning;
+    public const LogLevel ConsoleLevel = LogLevel.Warning;
 
     /// <summary>Path of the current log file, or null while no file is written.</summary>
     public static string? FilePath

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tessaly.Engine.Particles;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Pool;
+using Tessaly.Game.Frame.Store;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
 
@@ -10,7 +11,7 @@ namespace Tessaly.Game.Effects;
 /// <summary>
 /// A one-shot particle effect at a point of the UI root: it plays, then gives itself back to its pool after
 /// its lifetime (or when its caller releases it). An instance loads its effect file once and reuses its
-/// holder every time it is taken again.
+/// holder every time it is taken again. While the player asks for reduced motion it plays unseen.
 /// </summary>
 public abstract class PooledEffect : IPoolObj
 {
@@ -89,11 +90,14 @@ public abstract class PooledEffect : IPoolObj
         var graph = _graph!;
         UITween.Kill(graph);
         root.AddChild(graph);
-        graph.Visible = true;
+        // Reduced motion keeps the effect's life, sound and callbacks, but shows no particles.
+        var shown = !MotionSettings.ReduceMotion;
+        graph.Visible = shown;
         graph.Position = at;
         graph.SetScale(scale.X, scale.Y);
         _holder?.Effect.StartColor = colour;
-        _holder?.On();
+        if (shown)
+            _holder?.On();
         if (Sound is { } sound)
             MsgHelper.PlaySound(sound);
         _life = Lifetime > 0 ? UITween.DelayedCall(graph, Lifetime, _release) : default;

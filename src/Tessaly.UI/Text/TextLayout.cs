@@ -29,6 +29,9 @@ internal sealed class TextLayout
     /// </summary>
     public bool BreaksInsideWord { get; private set; }
 
+    /// <summary>The middle of the letters above the baseline, as a share of the font's ascent (about half the x-height).</summary>
+    private const float ImageMidOfAscent = 0.35f;
+
     /// <summary>Texts without spaces up to this many characters are one word: they shrink rather than wrap.</summary>
     private const int ShortLabel = 6;
 
@@ -130,6 +133,22 @@ internal sealed class TextLayout
         TextHeight = y;
     }
 
+    /// <summary>
+    /// Whether the word starting at <paramref name="start"/> is a number ("1", "20", "3/5"): it stays on the
+    /// line of the word before it ("на 1", "Level 12"), so a count is never left alone on a line.
+    /// </summary>
+    private bool IsNumberToken(int start)
+    {
+        int i = start;
+        for (; i < _chars.Count; i++)
+        {
+            TextChar c = _chars[i];
+            if (c.IsBreak || c.IsImage || TextClass.IsSpace(c.Code)) break;
+            if (!TextClass.IsDigit(c.Code) && c.Code is not ('/' or '%' or '.' or ',')) return false;
+        }
+        return i > start;
+    }
+
     /// <summary>A few characters with no space between them: one word even in a language that breaks between characters.</summary>
     private bool IsShortLabel()
     {
@@ -146,7 +165,7 @@ internal sealed class TextLayout
     {
         TextChar prev = _chars[i - 1], cur = _chars[i];
         if (TextClass.IsSpace(cur.Code)) return false;
-        if (TextClass.IsSpace(prev.Code)) return true;
+        if (TextClass.IsSpace(prev.Code)) return !IsNumberToken(i);
         if (TextClass.IsNoBreakBefore(cur.Code) || TextClass.IsNoBreakAfter(prev.Code)) return false;
         if (cur.IsImage || prev.IsImage) return true;
         return TextClass.BreaksAround(cur.Code) || TextClass.BreaksAround(prev.Code);
@@ -159,24 +178,34 @@ internal sealed class TextLayout
         float width = 0, ascent = 0, descent = 0;
         for (int i = start; i < trimmed; i++) width += _chars[i].Advance;
         if (trimmed > start) width -= style.LetterSpacing * scale;
+        float textSize = 0;
         for (int i = start; i < end; i++)
         {
             TextChar c = _chars[i];
-            if (c.IsImage)
-            {
-                ascent = MathF.Max(ascent, c.Image != null ? c.Image.Height * scale : 0);
-                continue;
-            }
+            if (c.IsImage) continue;
             float size = c.Size * scale;
             float a = m.Ascent(size);
             ascent = MathF.Max(ascent, a);
             descent = MathF.Max(descent, m.LineHeight(size) - a);
+            textSize = MathF.Max(textSize, size);
         }
         if (ascent == 0 && descent == 0)
         {
             float size = style.FontSize * scale;
             ascent = m.Ascent(size);
             descent = m.LineHeight(size) - ascent;
+            textSize = size;
+        }
+        // Inline pictures are centred on the middle of the letters (a little above the baseline), as a
+        // word would be, instead of standing on the baseline and pushing up into the line above.
+        float imageMid = m.Ascent(textSize) * ImageMidOfAscent;
+        for (int i = start; i < end; i++)
+        {
+            TextChar c = _chars[i];
+            if (!c.IsImage || c.Image == null) continue;
+            float h = c.Image.Height * scale;
+            ascent = MathF.Max(ascent, (h / 2) + imageMid);
+            descent = MathF.Max(descent, (h / 2) - imageMid);
         }
         _lines.Add(new TextLine
         {
@@ -186,6 +215,7 @@ internal sealed class TextLayout
             Ascent = ascent,
             Height = ascent + descent,
             Rtl = BidiOrder.IsRtlParagraph(_chars, ParagraphStart(start)),
+            ImageMid = imageMid,
         });
     }
 
@@ -236,7 +266,7 @@ internal sealed class TextLayout
                             Code = TextChar.ImageCode,
                             Image = c.Image,
                             X = x,
-                            Y = baseline - h,
+                            Y = baseline - line.ImageMid - (h / 2),
                             Width = w,
                             Height = h,
                             Color = UIColor.White,

@@ -5,5 +5,8 @@ internal struct TextLine
 {
     public int Start, End;
     public float Width, Height, Ascent, Y;
+
+    /// <summary>How far above the baseline the line's inline pictures are centred.</summary>
+    public float ImageMid;
     public bool Rtl;
 }

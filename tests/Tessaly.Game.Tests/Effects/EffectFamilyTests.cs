@@ -183,7 +183,7 @@ public sealed class EffectFamilyTests
     {
         var (game, _) = Menu();
         using var __ = game;
-        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, reduced ? 1 : 0);
+        MotionSettings.ReduceMotion = reduced;
 
         Flourishes.Exploded(new Vector2(360, 640));
         Flourishes.BottleCompleted(new Vector2(360, 640), 4);
@@ -193,6 +193,21 @@ public sealed class EffectFamilyTests
         Assert.Equal(!reduced, shown.IsSupersetOf([nameof(Bomb), nameof(FlareColor), nameof(Firework)]));
         Assert.Equal(reduced, fireworks is null);
         PoolMgr.Release(fireworks);
+    }
+
+    [Fact]
+    public void Under_reduced_motion_a_celebration_shows_no_particles_but_keeps_its_sound_and_its_life()
+    {
+        var (game, bus) = Menu();
+        using var __ = game;
+        MotionSettings.ReduceMotion = true;
+
+        var bomb = Bomb.Spawn(new Vector2(360, 640));
+
+        Assert.False(bomb.Graph!.Visible);
+        Assert.Equal(1, Sounds(bus, "mahjong_炸弹"));
+        game.Run(5.1);
+        Assert.True(bomb.IsInPool());
     }
 
     private static int Sounds(BusRecorder bus, string sound) => bus.Sent.Count(s => s == "PlayClipSound:" + sound);

@@ -100,4 +100,21 @@ public class RichTextTests
         float right = t.Layout.Glyphs.Max(g => g.X + g.Width);
         Assert.Equal(400, right, 2);
     }
+
+    [Fact]
+    public void An_inline_picture_is_centred_on_the_letters_and_does_not_push_into_the_line_above()
+    {
+        var t = new UIRichText { AutoSize = TextAutoSize.Height, FontSize = 20 };
+        t.SetSize(400, 10);
+        t.Text = "first\nab<img src='ui://" + Pkg + "/bomb'/>cd";
+        var glyphs = t.Layout.Glyphs;
+        var picture = glyphs.Single(g => g.Code == TextChar.ImageCode);
+        var b = glyphs.Single(g => g.Code == 'b');
+        var f = glyphs.Single(g => g.Code == 'f');
+        // The picture's middle sits a little above the letters' baseline, between it and their cap height.
+        var middle = picture.Y + (picture.Height / 2);
+        Assert.InRange(middle, b.Y - 14, b.Y - 2);
+        // Its top stays below the baseline of the line above.
+        Assert.True(picture.Y > f.Y, $"picture top {picture.Y}, line above's baseline {f.Y}");
+    }
 }

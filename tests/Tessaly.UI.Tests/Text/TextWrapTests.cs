@@ -32,6 +32,8 @@ public class TextWrapTests
     [InlineData("한국어 텍스트", 70, new[] { "한국어", "텍스트" })]                // Korean breaks at spaces, not inside words
     [InlineData("ab一cd", 45, new[] { "ab一", "cd" })]
     [InlineData("one\ntwo three", 500, new[] { "one", "two three" })]
+    [InlineData("aaa bb 1\ncc", 65, new[] { "aaa", "bb 1", "cc" })]           // a count stays with the word before it
+    [InlineData("level 12 done", 95, new[] { "level 12", "done" })]
     public void Wrapping(string text, float width, string[] expected) => Assert.Equal(expected, Lines(Box(text, width)));
 
     [Fact]

@@ -49,7 +49,13 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
     private readonly Action<UIEvent> _hintClicked;
     private readonly Queue<System.Numerics.Vector2> _rightClicks = new();
 
-    public ComfortsCtrl() => _hintClicked = _ => CountHint();
+    private readonly Action<ResumeRecord> _resumed;
+
+    public ComfortsCtrl()
+    {
+        _hintClicked = _ => CountHint();
+        _resumed = Resumed;
+    }
 
     /// <summary>The statistics of this game.</summary>
     public StatsBook Stats => _stats;
@@ -116,7 +122,7 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
             if (!LevelMgr.levelOver && LevelMgr.boardReady && WndMgr.Inst?.TopWindow() == game)
                 _playedMs += elapsed;
             if (_replayLevel == 0)
-                _resume.Tick(game, _moves, _playedMs, Resumed);
+                _resume.Tick(game, _moves, _playedMs, _resumed);
             HookHintButton(game);
         }
         else

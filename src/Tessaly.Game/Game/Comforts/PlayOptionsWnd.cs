@@ -71,7 +71,7 @@ public sealed class PlayOptionsWnd : BaseWnd
         if (FindChild<UIComponent>(name) is not { } row)
             return;
         row.GetChild<UILoader>("icon")?.Url = "ui://" + ComfortsPackage.Name + "/" + icon;
-        var bar = row.GetChild<UIProgressBar>("_Bar");
+        var bar = row.GetChild<UIProgressBar>("_Ctl._Bar");
         void Apply(int step)
         {
             write(step);
@@ -83,7 +83,7 @@ public sealed class PlayOptionsWnd : BaseWnd
             bar.Max = ComfortSettings.VolumeSteps;
             bar.Value = read();
         }
-        row.GetChild("_Minus")?.Click += _ => Apply(read() - 1);
-        row.GetChild("_Plus")?.Click += _ => Apply(read() + 1);
+        row.GetChild("_Ctl._Minus")?.Click += _ => Apply(read() - 1);
+        row.GetChild("_Ctl._Plus")?.Click += _ => Apply(read() + 1);
     }
 }

@@ -63,6 +63,9 @@ public sealed class ResumeKeeper
     /// <summary>Every frame while the game window is up: put a kept board back, then write the board when it changed.</summary>
     public void Tick(TessalyWnd game, int moves, long playedMs, Action<ResumeRecord> restored)
     {
+        // A daily challenge is no level of the path: its board is neither kept nor given a kept one.
+        if (LevelMgr.ChallengeDate != null)
+            return;
         if (_pendingRestore)
         {
             _pendingRestore = false;

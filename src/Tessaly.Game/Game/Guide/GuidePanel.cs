@@ -27,7 +27,11 @@ public sealed class GuidePanel : IGuidePanel
     public static readonly Vector2 HandLead = new(200, 200);
 
     /// <summary>Centres of the hint bubbles beside the undo and the add-slot buttons.</summary>
-    public static readonly Vector2 UndoHintOffset = new(220, -180), AddHintOffset = new(-170, -180);
+    /// <summary>
+    /// Where the undo and add-slot bubbles stand (their centre) from their button's top-left corner: just
+    /// above the button, clear of the bottles, the tail's tip over the button's middle.
+    /// </summary>
+    public static readonly Vector2 UndoHintOffset = new(186, -62), AddHintOffset = new(-66, -62);
 
     /// <summary>Where the bomb tip's arrow stands from the bomb's block.</summary>
     public static readonly Vector2 ArrowOffset = new(50, 50);

@@ -96,7 +96,10 @@ public static class LevelFile
             error = "file " + AssetPath(fileNumber) + " is missing";
             return null;
         }
-        return Parse(text, out error);
+        var record = Parse(text, out error);
+        if (record == null)
+            error = "file " + AssetPath(fileNumber) + ": " + error;
+        return record;
     }
 
     /// <summary>The first bottle index of an extra that is outside a board of <paramref name="count"/> bottles, or none.</summary>

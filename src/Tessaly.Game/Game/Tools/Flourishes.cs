@@ -12,11 +12,8 @@ namespace Tessaly.Game.Game.Tools;
 /// </summary>
 public static class Flourishes
 {
-    /// <summary>The save key of the player's reduce-motion choice (1 = on).</summary>
-    public const string ReduceMotionKey = "ReduceMotion";
-
     /// <summary>The one switch every flourish asks: off while the player wants reduced motion.</summary>
-    public static bool Enabled => PlayerPrefsMgr.GetInt(ReduceMotionKey, 0) == 0;
+    public static bool Enabled => !MotionSettings.ReduceMotion;
 
     /// <summary>A poured run has landed in <paramref name="view"/>: a splash on its top block.</summary>
     public static void RunLanded(UIBottle view)

@@ -34,9 +34,6 @@ public sealed class FeatureRow
 
     public UIComponent? Row { get; }
 
-    /// <summary>The buttons on show, top to bottom.</summary>
-    public IEnumerable<UIButton> Buttons => _shown.Select(b => b.Button);
-
     /// <summary>Each badge shows while its feature has something waiting.</summary>
     public void Refresh()
     {

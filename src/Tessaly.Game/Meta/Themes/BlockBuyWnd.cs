@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 using Tessaly.UI.Tweening;
@@ -54,7 +55,8 @@ public sealed class BlockBuyWnd : BaseWnd
         item.Rotation = 0;
         FindChild<UIObject>("_Blank")?.Alpha = 0;
         item.TweenScale(new Vector2(1.5f), 1f);
-        item.TweenRotate(1800, 1f).SetEase(EaseType.CubicOut).OnComplete(FlashAndReturn);
+        // Five turns, unless the player asked for less motion: then it only grows along its curve.
+        item.TweenRotate(MotionSettings.ReduceMotion ? 0 : 1800, 1f).SetEase(EaseType.CubicOut).OnComplete(FlashAndReturn);
     }
 
     /// <summary>The item moves towards the next point of its curve by at most one unit per millisecond.</summary>

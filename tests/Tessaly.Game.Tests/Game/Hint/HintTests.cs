@@ -22,7 +22,6 @@ public sealed class HintTests : IDisposable
     private const string Tutorial = """{"standConfig":[{"idBirds":[3,3],"standData":{"numSlot":4}},{"idBirds":[3,3],"standData":{"numSlot":4}}]}""";
 
     private readonly TempAssets _levels = new();
-    private readonly Func<IHintSolver> _solver = HintPanel.NewSolver;
 
     public HintTests()
     {
@@ -34,7 +33,6 @@ public sealed class HintTests : IDisposable
 
     public void Dispose()
     {
-        HintPanel.NewSolver = _solver;
         _levels.Dispose();
     }
 

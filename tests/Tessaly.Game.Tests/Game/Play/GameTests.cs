@@ -102,7 +102,7 @@ public sealed class GameTests : IDisposable
         game.WaitReady(4);
 
         Assert.Equal("[2, 2, ., .] [2, 2, ., .]", BoardMgr.board!.ToString());
-        Assert.Contains(log.Texts(Tessaly.Engine.Logging.LogLevel.Error), t => t.StartsWith("Level 4 cannot start", StringComparison.Ordinal) && t.Contains(reason, StringComparison.Ordinal));
+        Assert.Contains(log.Texts(Tessaly.Engine.Logging.LogLevel.Error), t => t.StartsWith("Level 4 cannot start", StringComparison.Ordinal) && t.Contains("Level_4:", StringComparison.Ordinal) && t.Contains(reason, StringComparison.Ordinal));
         game.Pour(0, 1);
         Assert.True(LevelMgr.levelOver);
     }

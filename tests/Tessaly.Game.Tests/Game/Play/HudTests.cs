@@ -198,18 +198,11 @@ public sealed class HudTests
         using (var game = Open(3))
             Assert.False(Child(game, "_Next").Visible);
         HudPanel.ShowTestButtons = true;
-        try
-        {
-            using var game = Open(3);
-            Assert.True(Child(game, "_Next").Visible);
-            Click(game, "_Next");
-            game.WaitReady(4);
-            Click(game, "_Last");
-            game.WaitReady(3);
-        }
-        finally
-        {
-            HudPanel.ShowTestButtons = false;
-        }
+        using var second = Open(3);
+        Assert.True(Child(second, "_Next").Visible);
+        Click(second, "_Next");
+        second.WaitReady(4);
+        Click(second, "_Last");
+        second.WaitReady(3);
     }
 }

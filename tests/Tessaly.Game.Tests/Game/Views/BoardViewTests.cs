@@ -3,7 +3,6 @@ using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.Moves;
 using Tessaly.Game.Game.Rules;
-using Tessaly.Game.Game.Tools;
 using Tessaly.Game.Game.Views;
 using Tessaly.UI;
 
@@ -187,7 +186,7 @@ public class BoardViewTests
     public void A_pour_that_completes_a_bottle_splashes_where_it_lands_and_flares_in_the_bottles_colour_unless_motion_is_reduced(bool reduced)
     {
         var h = new BoardHarness();
-        PlayerPrefsMgr.SetInt(Flourishes.ReduceMotionKey, reduced ? 1 : 0);
+        MotionSettings.ReduceMotion = reduced;
         h.Build("3 3 3 | 3 | 1 1");
         h.Tap(1);
         h.Tap(0);

@@ -1,6 +1,7 @@
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Hint;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
@@ -120,6 +121,9 @@ public sealed class ChallengeModeTests
         StartToday(game, calendar);
         var first = BoardSolver.Solve(SolverInput.From(BoardMgr.board!)).Moves[0];
         Pour(game, first.From, first.To);
+        game.Run(0.2);
+        // The level path's resume keeps nothing of a challenge's board.
+        Assert.Equal("", PlayerPrefsMgr.GetString(Tessaly.Game.Game.Comforts.ResumeKeeper.SaveKey));
 
         // What the pause window's home button sends.
         MsgHelper.SendNil(MsgID.OpenMenuWnd);

@@ -52,8 +52,10 @@ public sealed class ThemeTests
             Assert.Equal("ui://Themes/game_bg_103", wnd.FindChild<UIImage>("bg")!.Url);
 
             var bus = new BusRecorder(MsgID.ChangeTheme);
+            Assert.True(MsgHelper.SendNil(MsgID.OpendTheme)!.GetBool());
             game.Tap(wnd, "_CloseBtn");
             Assert.False(wnd.IsAlive());
+            Assert.False(MsgHelper.SendNil(MsgID.OpendTheme)!.GetBool());
             Assert.Equal(1, bus.Count("ChangeTheme"));
             PlayerPrefsMgr.Flush();
         }
