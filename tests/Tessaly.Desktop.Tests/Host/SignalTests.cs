@@ -34,8 +34,11 @@ public sealed class SignalTests : IDisposable
         }
         Assert.True(LogHolds(log, "Launch 1"), "the game did not open its first window");
         using (var kill = Process.Start("kill", ["-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture)])) kill.WaitForExit();
+        // Bounded: a game that ignores the signal (a shell that ignores INT passes that on) fails, never hangs.
+        var stopped = process.WaitForExit(30_000);
+        if (!stopped) process.Kill();
         _ = await output;
-        Assert.True(process.WaitForExit(30_000), "the game did not stop on the signal");
+        Assert.True(stopped, "the game did not stop on the signal");
         var errors = await error;
         Assert.True(process.ExitCode == 0, $"exit {process.ExitCode}: {errors}");
         using var prefs = SqlitePrefsStore.Open(Path.Combine(data, SqlitePrefsStore.FileName));
