@@ -36,8 +36,14 @@ public static class Program
         var stats = new Command("stats", "Difficulty table by band of levels") { from, to, directory, threads };
         stats.SetAction(r => ForgeCommands.Stats(r.GetValue(directory)!, r.GetValue(from), r.GetValue(to), r.GetValue(threads), Console.Out));
         var benchThreads = AtLeast(new Option<int>("--threads") { Description = "worker threads", DefaultValueFactory = _ => Math.Min(8, ForgeDefaults.Threads) }, 1);
-        var bench = new Command("bench", "Time generation, verification and shortest solutions of random boards") { directory, benchThreads, boards, noGenerate };
-        bench.SetAction(r => BenchCommand.Run(r.GetValue(directory)!, r.GetValue(benchThreads), r.GetValue(boards), !r.GetValue(noGenerate), Console.Out));
+        var hard = new Option<bool>("--hard") { Description = "only the hardest boards: 14 colours x 6 + 2 empty bottles, solved or proven unsolvable one by one" };
+        var count = AtLeast(new Option<int>("--count") { Description = "hard boards to solve", DefaultValueFactory = _ => 100 }, 1);
+        var benchSeed = new Option<ulong>("--seed") { Description = "seed of the hard boards", DefaultValueFactory = _ => ForgeDefaults.Seed };
+        var list = new Option<bool>("--list") { Description = "print every hard board's answer and time" };
+        var bench = new Command("bench", "Time generation, verification and shortest solutions of random boards") { directory, benchThreads, boards, noGenerate, hard, count, benchSeed, list };
+        bench.SetAction(r => r.GetValue(hard)
+            ? HardBench.Run(r.GetValue(count), r.GetValue(benchSeed), r.GetValue(list), Console.Out)
+            : BenchCommand.Run(r.GetValue(directory)!, r.GetValue(benchThreads), r.GetValue(boards), !r.GetValue(noGenerate), Console.Out));
 
         var challengeOut = new Option<string>("--out") { Description = "folder of the challenge files", DefaultValueFactory = _ => ForgeDefaults.ChallengeDirectory };
         var challengeDir = new Option<string>("--dir") { Description = "folder of the challenge files", DefaultValueFactory = _ => ForgeDefaults.ChallengeDirectory };
