@@ -247,8 +247,26 @@ internal sealed class Search
         if (_hasBombs && BombRunsOut(board, g + 1)) return;
         if (result.Fired) PackedStart.Repin(board, _capacity, _keyWords > _bottles ? (int)child[_bottles] : 0, assign: false);
         board.Sort();
+        // A state already stored with g + 1 pours or fewer is dropped by Add whatever its bound, so
+        // the bound (the costliest step here) is computed only for new states and shorter paths.
+        // Add would do the same with h computed: the heap receives the same entries in the same order.
+        if (Stored(child, g + 1)) return;
         var h = Heuristic(board);
         if (h != Dead) Add(child, g + 1, h, node, move);
+    }
+
+    /// <summary>Whether <paramref name="key"/> is already stored with a path of at most <paramref name="g"/> pours.</summary>
+    private bool Stored(ReadOnlySpan<ulong> key, int g)
+    {
+        var mask = _table.Length - 1;
+        var slot = (int)Hash(key) & mask;
+        while (true)
+        {
+            var existing = _table[slot] - 1;
+            if (existing < 0) return false;
+            if (key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords))) return _g[existing] <= g;
+            slot = (slot + 1) & mask;
+        }
     }
 
     private void TryAddSlot(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int bottle, int uses)
