@@ -18,7 +18,7 @@ namespace Tessaly.Game.Tests.Support;
 /// <summary>
 /// The whole game booted on a headless host with a manual clock, used as a player would: pointer taps in
 /// window pixels, hit-tested through the UI root. <see cref="GameDriver(IPrefsStore?, int?, bool, string?, int, int, INowSource?, int)"/>
-/// boots a later launch (the menu first) with ads that load in half a second and run for two;
+/// boots a later launch (the menu first) with ads that load in a second and run for two;
 /// <see cref="Puzzle"/> boots a first launch straight into the puzzle, with tools that act at once, end
 /// windows that answer at once and no tutorial unless told otherwise.
 /// </summary>
@@ -26,8 +26,13 @@ internal sealed class GameDriver : IDisposable
 {
     public const double FrameSeconds = 1 / 60.0;
 
-    /// <summary>Quick house ads: always filled, loaded in 0.5 s, a video of 2 s, an interstitial closable after 1 s.</summary>
-    public const string FastAds = """{"adNetwork": "simulated", "adsSimulation": {"fillRate": 1, "loadSeconds": 0.5, "videoSeconds": 2, "interstitialSeconds": 1}}""";
+    /// <summary>
+    /// Quick house ads: always filled, loaded in 1 s, a video of 2 s, an interstitial closable after 1 s. A load
+    /// takes a whole second so that the first one, started right after the splash, answers after the first second
+    /// of real time whatever the splash's length: a video that became ready in second 0 has the stamp 0, which
+    /// the units count as not ready, and it is held without a reload (see <c>AdUnitTests</c>).
+    /// </summary>
+    public const string FastAds = """{"adNetwork": "simulated", "adsSimulation": {"fillRate": 1, "loadSeconds": 1, "videoSeconds": 2, "interstitialSeconds": 1}}""";
 
     private readonly string? _configFile;
 

@@ -44,12 +44,12 @@ public sealed class FramePackagesTests
     }
 
     [Fact]
-    public void The_splash_shows_in_under_a_second_and_fades_out()
+    public void The_splash_shows_in_about_a_third_of_a_second_and_fades_out()
     {
         UIPackage.AddPackage("UI/SplashWnd");
         var splash = (UIComponent)UIPackage.CreateObject("SplashWnd", "SplashWnd")!;
 
-        Assert.InRange(splash.GetTransition("show")!.TotalDuration, 0.5f, 1f);
+        Assert.InRange(splash.GetTransition("show")!.TotalDuration, 0.25f, 0.4f);
         Assert.InRange(splash.GetTransition("hide")!.TotalDuration, 0.1f, 0.5f);
         Assert.Null(splash.GetTransition("up_in"));
     }

@@ -2,6 +2,7 @@ using System.Text;
 using Tessaly.Engine.Prefs;
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Tasks;
 using Tessaly.Game.Services.Promo;
@@ -243,6 +244,8 @@ public sealed class MoreGameTests : IDisposable
         game.Tap(menu, "_MoreGameBtn");
         Assert.IsType<MoreGameWnd2>(game.Top);
         Assert.Equal(0, more.GetController("_Model")!.SelectedIndex);
+        // The day's tap reaches the store with the prefs' next write-out, at most an interval later.
+        game.Run(PlayerPrefsMgr.Interval);
         Assert.Equal(1, store.GetInt(MenuWnd.MoreGameDayKey()));
     }
 }
