@@ -247,26 +247,17 @@ internal sealed class Search
         if (_hasBombs && BombRunsOut(board, g + 1)) return;
         if (result.Fired) PackedStart.Repin(board, _capacity, _keyWords > _bottles ? (int)child[_bottles] : 0, assign: false);
         board.Sort();
-        // A state already stored with g + 1 pours or fewer is dropped by Add whatever its bound, so
-        // the bound (the costliest step here) is computed only for new states and shorter paths.
-        // Add would do the same with h computed: the heap receives the same entries in the same order.
-        if (Stored(child, g + 1)) return;
+        // A state already stored with g + 1 pours or fewer is dropped whatever its bound, so the bound
+        // (the costliest step here) is computed only for new states and shorter paths: the same work as
+        // Add with h computed first, the heap receiving the same entries in the same order. One probe
+        // serves both the test and the insert; its slot stays valid, as nothing between touches the table.
+        if (_count * 2 >= _table.Length) Rehash();
+        var slot = Probe(child, out var existing);
+        if (existing >= 0 && _g[existing] <= g + 1) return;
         var h = Heuristic(board);
-        if (h != Dead) Add(child, g + 1, h, node, move);
-    }
-
-    /// <summary>Whether <paramref name="key"/> is already stored with a path of at most <paramref name="g"/> pours.</summary>
-    private bool Stored(ReadOnlySpan<ulong> key, int g)
-    {
-        var mask = _table.Length - 1;
-        var slot = (int)Hash(key) & mask;
-        while (true)
-        {
-            var existing = _table[slot] - 1;
-            if (existing < 0) return false;
-            if (key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords))) return _g[existing] <= g;
-            slot = (slot + 1) & mask;
-        }
+        if (h == Dead) return;
+        if (existing >= 0) Reopen(existing, g + 1, h, node, move);
+        else Insert(slot, child, g + 1, h, node, move);
     }
 
     private void TryAddSlot(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int bottle, int uses)
@@ -425,23 +416,34 @@ internal sealed class Search
     private void Add(ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
     {
         if (_count * 2 >= _table.Length) Rehash();
+        var slot = Probe(key, out var existing);
+        if (existing < 0) Insert(slot, key, g, h, parent, move);
+        else if (g < _g[existing]) Reopen(existing, g, h, parent, move);
+    }
+
+    /// <summary>The table slot holding <paramref name="key"/> (its node in <paramref name="existing"/>), or the free slot where it belongs (<paramref name="existing"/> −1).</summary>
+    private int Probe(ReadOnlySpan<ulong> key, out int existing)
+    {
         var mask = _table.Length - 1;
         var slot = (int)Hash(key) & mask;
         while (true)
         {
-            var existing = _table[slot] - 1;
-            if (existing < 0) break;
-            if (key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords)))
-            {
-                if (_g[existing] <= g) return;
-                _g[existing] = g;
-                _parent[existing] = parent;
-                _move[existing] = move;
-                _heap.Push(existing, g, g + (_weight * h), h);
-                return;
-            }
+            existing = _table[slot] - 1;
+            if (existing < 0 || key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords))) return slot;
             slot = (slot + 1) & mask;
         }
+    }
+
+    private void Reopen(int node, int g, int h, int parent, int move)
+    {
+        _g[node] = g;
+        _parent[node] = parent;
+        _move[node] = move;
+        _heap.Push(node, g, g + (_weight * h), h);
+    }
+
+    private void Insert(int slot, ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
+    {
         var node = _count++;
         EnsureNodeRoom(node);
         key.CopyTo(_keys.AsSpan(node * _keyWords, _keyWords));
