@@ -63,7 +63,12 @@ public sealed class StatsWnd(StatsBook book) : BaseWnd
             };
             totals.NumItems = TotalLines.Length;
         }
-        FindChild<UIObject>("_LevelsHead")?._MText = _won.Count > 0 ? "最佳成绩" : "还没有通关记录";
+        FindChild<UIObject>("_LevelsHead")?._MText = "最佳成绩";
+        if (FindChild<UIObject>("_LevelsEmpty") is { } empty)
+        {
+            empty._MText = "还没有通关记录";
+            empty.Visible = _won.Count == 0;
+        }
         if (FindChild<UIList>("_Levels") is { } levels)
         {
             levels.ItemRenderer = (i, o) =>

@@ -93,6 +93,15 @@ public sealed class ReplayAndStatsTests : IDisposable
             Assert.Contains("stats_totals", ComfortGame.Tables(_folder));
             Assert.Contains("stats_levels", ComfortGame.Tables(_folder));
             Assert.Equal(6, game.Comforts.Stats.Total(StatsBook.LevelsWon));
+            // The six won before best results were kept: the card under "Best results" says it has none yet.
+            MsgHelper.SendNil(MsgID.OpenStatsWnd);
+            game.Run(0.6);
+            var sheet = Assert.IsType<StatsWnd>(game.Top);
+            Assert.Equal("Best results", sheet.FindChild<UIObject>("_LevelsHead")!.Text);
+            Assert.True(sheet.FindChild<UIObject>("_LevelsEmpty")!.Visible);
+            Assert.Equal("No best results yet", sheet.FindChild<UIObject>("_LevelsEmpty")!.Text);
+            sheet.Close();
+            game.Run(0.6);
             MsgHelper.SendNil(MsgID.OpenTessaly);
             game.WaitReady(7);
             game.Press(UIKey.H);
