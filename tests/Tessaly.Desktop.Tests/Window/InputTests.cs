@@ -1,4 +1,10 @@
 using System.Diagnostics;
+using System.Globalization;
+using Tessaly.Engine.Assets;
+using Tessaly.Game.Game.Hint;
+using Tessaly.Game.Game.Level;
+using Tessaly.Game.Game.Moves;
+using Tessaly.Game.Game.Rules;
 using Tessaly.UI;
 
 namespace Tessaly.Desktop.Tests.Window;
@@ -59,7 +65,7 @@ public sealed class InputTests : IDisposable
             Trace.Add($"{_frame}:{_root?.PointerPosition}:{Clicks.Count}");
             if (++_frame == 2)
             {
-                _window = Xdo("search", "--name", "^Tessaly$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
+                _window = GameWindow();
                 if (_window is null) Problem = "xdotool found no window named Tessaly";
             }
             if (_window is null || !script.TryGetValue(_frame, out var commands)) return;
@@ -73,16 +79,19 @@ public sealed class InputTests : IDisposable
 
         public string Report() => $"clicks {Clicks.Count}: {string.Join(" ", Clicks)}; keys {string.Join(" ", Keys)}; backs {Backs}; text '{Field!.Text}'; frames {string.Join(" ", Trace)}";
 
-        private static string Xdo(params string[] args)
-        {
-            var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
-            foreach (var a in args) start.ArgumentList.Add(a);
-            using var p = Process.Start(start)!;
-            var output = p.StandardOutput.ReadToEnd();
-            p.WaitForExit();
-            return output;
-        }
     }
+
+    private static string Xdo(params string[] args)
+    {
+        var start = new ProcessStartInfo("xdotool") { RedirectStandardOutput = true };
+        foreach (var a in args) start.ArgumentList.Add(a);
+        using var p = Process.Start(start)!;
+        var output = p.StandardOutput.ReadToEnd();
+        p.WaitForExit();
+        return output;
+    }
+
+    private static string? GameWindow() => Xdo("search", "--name", "^Tessaly$").Split('\n', StringSplitOptions.RemoveEmptyEntries).FirstOrDefault();
 
     private ProbeApp Run(int frames, Dictionary<int, string[][]> script)
     {
@@ -137,5 +146,85 @@ public sealed class InputTests : IDisposable
         Assert.False(app.Field.Focused);
         Assert.All(app.Clicks.Skip(1), c => Assert.Equal((600f, 1240f), (MathF.Round(c.X), MathF.Round(c.Y))));
         Assert.Equal([new UIKeyPress(UIKey.Z, UIKeyModifiers.Control), new UIKeyPress(UIKey.Digit3, UIKeyModifiers.Shift)], app.Keys);
+    }
+
+    /// <summary>
+    /// The real game on a level, tapped with xdotool once its board stands still: a tap whose press
+    /// and release arrive together lifts a bottle's top run, three more put it down, lift it and put it
+    /// down again, and the board is as it was.
+    /// </summary>
+    private sealed class GameProbe : IDesktopApp
+    {
+        private readonly GameDesktopApp _game = new();
+        private UIRoot? _root;
+        private string? _window;
+        private int _still, _tapped = -1, _frame, _board;
+
+        public bool? LiftedByOneTap, LiftedAfterThreeMore;
+        public bool BoardUnchanged;
+        public string? Problem;
+
+        public bool Finished => LiftedAfterThreeMore is not null || Problem is not null;
+
+        public void Start(DesktopContext context)
+        {
+            _game.Start(context);
+            _root = context.Root;
+        }
+
+        public void Step(double realSeconds)
+        {
+            _game.Step(realSeconds);
+            _frame++;
+            if (_tapped < 0)
+            {
+                _still = BoardWatch.IsSettled() && BoardMgr.bottleViews.Count > 1 ? _still + 1 : 0;
+                if (_still < 60) return;
+                _window = GameWindow();
+                if (_window is null || LevelMgr.boardRoot is not { } board)
+                {
+                    Problem = "no game window or no board";
+                    return;
+                }
+                _board = BoardWatch.Print(BoardMgr.board!);
+                var at = _root!.RootToWindow(board.LocalToGlobal(BoardMgr.bottleViews[1].Position));
+                Xdo("mousemove", "--window", _window, ((int)at.X).ToString(CultureInfo.InvariantCulture), ((int)at.Y).ToString(CultureInfo.InvariantCulture), "mousedown", "1", "mouseup", "1");
+                _tapped = _frame;
+            }
+            else if (_frame == _tapped + 20)
+            {
+                LiftedByOneTap = MoveMgr.selection is not null;
+                Xdo("click", "--repeat", "3", "--delay", "1", "1");
+            }
+            else if (_frame == _tapped + 60)
+            {
+                LiftedAfterThreeMore = MoveMgr.selection is not null;
+                BoardUnchanged = BoardMgr.board is { } b && BoardWatch.Print(b) == _board && BoardMgr.undoStack.Count == 0;
+            }
+        }
+
+        public void Back() => _game.Back();
+
+        public void Shutdown() => _game.Shutdown();
+    }
+
+    [WindowFact("xdotool")]
+    public void Fast_taps_lift_and_put_down_a_bottle_in_the_real_game()
+    {
+        var before = AssetStore.Default;
+        var shipped = new AssetStore(AssetStore.FindAssetsFolder(AppContext.BaseDirectory) ?? throw new InvalidOperationException("no assets folder above the tests"));
+        var game = new GameProbe();
+        try
+        {
+            var host = new DesktopHost(new DesktopOptions { Frames = 1800, Size = new WindowSize(450, 800), DataDir = _data, Fresh = true, Level = 6 },
+                TextWriter.Null, TextWriter.Null, shipped);
+            Assert.Equal(0, host.Run(game));
+        }
+        finally
+        {
+            AssetStore.Default = before;
+        }
+        Assert.Null(game.Problem);
+        Assert.Equal((true, false, true), (game.LiftedByOneTap, game.LiftedAfterThreeMore, game.BoardUnchanged));
     }
 }
