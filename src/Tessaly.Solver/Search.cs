@@ -75,7 +75,7 @@ internal sealed class Search
     private int[] _move = new int[1 << 10];
     private int[] _g = new int[1 << 10];
     private int _count;
-    private int[] _table = new int[1 << 11];
+    private ulong[] _table = new ulong[1 << 11]; // node + 1 in the low half, the key's hash in the high half
     private readonly NodeHeap _heap = new();
 
     private int _bestCost;
@@ -146,7 +146,7 @@ internal sealed class Search
         _parent = new int[1 << 10];
         _move = new int[1 << 10];
         _g = new int[1 << 10];
-        _table = new int[1 << 11];
+        _table = new ulong[1 << 11];
         _heap.Trim();
     }
 
@@ -268,7 +268,7 @@ internal sealed class Search
         var h = Heuristic(board);
         if (h == Dead) return;
         if (existing >= 0) Reopen(existing, g + 1, h, node, move);
-        else Insert(slot, child, g + 1, h, node, move);
+        else Insert(slot, hash, child, g + 1, h, node, move);
     }
 
     private void TryAddSlot(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int bottle, int uses)
@@ -440,8 +440,9 @@ internal sealed class Search
     private void Add(ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
     {
         if (_count * 2 >= _table.Length) Rehash();
-        var slot = Probe(key, Hash(key), out var existing);
-        if (existing < 0) Insert(slot, key, g, h, parent, move);
+        var hash = Hash(key);
+        var slot = Probe(key, hash, out var existing);
+        if (existing < 0) Insert(slot, hash, key, g, h, parent, move);
         else if (g < _g[existing]) Reopen(existing, g, h, parent, move);
     }
 
@@ -449,11 +450,14 @@ internal sealed class Search
     private int Probe(ReadOnlySpan<ulong> key, ulong hash, out int existing)
     {
         var mask = _table.Length - 1;
+        var tag = hash & TagMask;
         var slot = Slot(hash, mask);
         while (true)
         {
-            existing = _table[slot] - 1;
-            if (existing < 0 || key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords))) return slot;
+            var entry = _table[slot];
+            existing = (int)(uint)entry - 1;
+            // The hash in the entry spares reading the keys of other states on the way.
+            if (existing < 0 || ((entry & TagMask) == tag && key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords)))) return slot;
             slot = (slot + 1) & mask;
         }
     }
@@ -466,7 +470,7 @@ internal sealed class Search
         _heap.Push(node, g, g + (_weight * h), h);
     }
 
-    private void Insert(int slot, ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
+    private void Insert(int slot, ulong hash, ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
     {
         var node = _count++;
         EnsureNodeRoom(node);
@@ -474,7 +478,7 @@ internal sealed class Search
         _g[node] = g;
         _parent[node] = parent;
         _move[node] = move;
-        _table[slot] = node + 1;
+        _table[slot] = (hash & TagMask) | (uint)(node + 1);
         _heap.Push(node, g, g + (_weight * h), h);
     }
 
@@ -493,13 +497,15 @@ internal sealed class Search
 
     private void Rehash()
     {
-        _table = new int[_table.Length * 2];
+        var old = _table;
+        _table = new ulong[old.Length * 2];
         var mask = _table.Length - 1;
-        for (var node = 0; node < _count; node++)
+        foreach (var entry in old)
         {
-            var slot = Slot(Hash(_keys.AsSpan(node * _keyWords, _keyWords)), mask);
+            if (entry == 0) continue;
+            var slot = Slot(entry, mask);
             while (_table[slot] != 0) slot = (slot + 1) & mask;
-            _table[slot] = node + 1;
+            _table[slot] = entry;
         }
     }
 
@@ -523,7 +529,10 @@ internal sealed class Search
         return w ^ (w >> 33);
     }
 
-    private static int Slot(ulong hash, int mask) => (int)hash & mask;
+    private const ulong TagMask = 0xFFFFFFFF00000000UL;
+
+    /// <summary>The table slot from the hash's high half, the part an entry keeps, so that a larger table is filled without hashing the keys again.</summary>
+    private static int Slot(ulong hash, int mask) => (int)(hash >> 32) & mask;
 
     /// <summary>Insertion sort: a child differs from its sorted parent in two or three bottles, so it is nearly sorted already.</summary>
     private static void SortBottles(Span<ulong> board)
