@@ -69,6 +69,7 @@ internal sealed class Search
     private int _weight;
     private uint _colors;
     private bool _hasBombs;
+    private bool _plain;
 
     private ulong[] _keys = new ulong[1 << 14];
     private int[] _parent = new int[1 << 10];
@@ -174,6 +175,9 @@ internal sealed class Search
             if (_colorTotals[c] > 0) _colors |= 1u << c;
         }
         _hasBombs = PackedRules.Bombs(start.Words) != 0;
+        // No tools (none ever appear) and every colour fills exactly one bottle: the bound takes its short form.
+        _plain = !start.Words.Any(PackedBottle.HasTools);
+        for (var colors = _colors; colors != 0; colors &= colors - 1) _plain &= _colorTotals[BitOperations.TrailingZeroCount(colors)] == _capacity;
     }
 
     private void Expand(int node, Span<ulong> current, Span<ulong> child)
@@ -364,6 +368,7 @@ internal sealed class Search
     /// <summary>The bound described on the class; <see cref="Dead"/> when no win can exist.</summary>
     private int Heuristic(ReadOnlySpan<ulong> board)
     {
+        if (_plain) return PlainHeuristic(board);
         Span<int> freeRuns = stackalloc int[16];
         Span<int> allRuns = stackalloc int[16];
         uint clearBottoms = 0; // bottom colours of bottles with no obstacle
@@ -435,6 +440,22 @@ internal sealed class Search
             }
         }
         return h;
+    }
+
+    /// <summary>
+    /// The bound on a plain board where every colour has N blocks: every block is free and every colour
+    /// committed to one bottle, so each term is R_c − 1, plus 1 for a colour in no bottom slot.
+    /// </summary>
+    private int PlainHeuristic(ReadOnlySpan<ulong> board)
+    {
+        var runs = 0;
+        uint bottoms = 0;
+        foreach (var w in board)
+        {
+            runs += PackedBottle.Runs(w);
+            if (PackedBottle.Filled(w) > 0) bottoms |= 1u << PackedBottle.Color(w, 0);
+        }
+        return runs - BitOperations.PopCount(_colors) + BitOperations.PopCount(_colors & ~bottoms);
     }
 
     private void Add(ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
