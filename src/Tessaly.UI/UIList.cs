@@ -253,12 +253,13 @@ public class UIList : UIComponent, ITicker
                 SetScroll(ClampScroll(_scroll));
                 _pressed = true;
                 _dragging = false;
-                _dragStartPointer = _lastPointer = e.Position;
+                // In the list's own units, so that the content keeps under the finger in a scaled list.
+                _dragStartPointer = _lastPointer = GlobalToLocal(e.Position);
                 _dragStartScroll = _scroll;
                 _lastMoveTime = Now;
                 break;
             case UIEventType.TouchMove when _pressed:
-                Drag(e.Position);
+                Drag(GlobalToLocal(e.Position));
                 break;
             case UIEventType.TouchEnd when _pressed:
                 _pressed = false;

@@ -156,6 +156,7 @@ internal sealed class PackageBuilder(UIPackage package)
                 case "middle": f |= FitMode.Middle; break;
                 case "right": f |= FitMode.Right; break;
                 case "center": f |= FitMode.Center; break;
+                case "shrink": f |= FitMode.Shrink; break;
                 case "top" or "left": break;
                 default: v.Warn(e, $"unknown fit \"{word}\""); break;
             }
