@@ -23,6 +23,17 @@ public static class ReadingOrder
         },
     };
 
+    /// <summary>
+    /// Whether <paramref name="child"/> may be mirrored at all, by kinds alone: checked first on
+    /// every drawn object, so a left-to-right frame pays for nothing more.
+    /// </summary>
+    internal static bool MayMirror(UIComponent parent, UIObject child) => parent.Mirror switch
+    {
+        MirrorMode.RightToLeft => true,
+        MirrorMode.None => false,
+        _ => parent is UIList or UIProgressBar || child is UIButton,
+    };
+
     /// <summary>A shown, touchable button with another such button beside it on the same line.</summary>
     private static bool StandsInButtonRow(UIComponent parent, UIButton button)
     {

@@ -37,7 +37,7 @@ public class UIComponent : UIObject
 
     /// <summary>Whether <paramref name="child"/> is drawn and touched mirrored now.</summary>
     internal bool PlacesMirrored(UIObject child) =>
-        ReadingOrder.PlacesMirrored(this, child) && (Root ?? UIRoot.Current)?.RightToLeft == true;
+        ReadingOrder.MayMirror(this, child) && (Root ?? UIRoot.Current)?.RightToLeft == true && ReadingOrder.PlacesMirrored(this, child);
 
     /// <summary>Shifts every child (the scroll position of a list).</summary>
     internal Vector2 ContentOffset
