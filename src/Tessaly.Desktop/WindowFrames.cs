@@ -100,6 +100,7 @@ internal sealed class WindowFrames : IHostFrames
 
     public void AfterStep(bool lastFrame)
     {
+        _backend.TextureCache.WarmStep(); // every frame, drawn or not: pictures go up before their windows open
         _drewLast = false;
         if (_skipStill && !lastFrame)
         {
