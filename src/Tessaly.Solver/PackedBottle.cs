@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tessaly.Solver;
 
 /// <summary>
@@ -18,6 +20,8 @@ internal static class PackedBottle
     private const ulong ContentMask = (1UL << 54) - 1;
     private const ulong PinMask = 0x1FUL << PinShift;
     private const ulong SlotMask = 0x1FF;
+    private const ulong SlotLowBitMask = 1UL | (1UL << 9) | (1UL << 18) | (1UL << 27) | (1UL << 36) | (1UL << 45);
+    private const ulong ColorBitsMask = 0xFUL * SlotLowBitMask;
     private const ulong ToolBitsMask = 0x1F0UL * (1UL | (1UL << 9) | (1UL << 18) | (1UL << 27) | (1UL << 36) | (1UL << 45));
 
     public static ulong Empty(int slots) => (ulong)(uint)slots << LengthShift;
@@ -60,12 +64,27 @@ internal static class PackedBottle
 
     public static ulong Content(ulong w) => w & ContentMask;
 
-    /// <summary>Number of blocks: they fill the slots from the bottom without gaps.</summary>
+    /// <summary>Number of blocks: they fill the slots from the bottom without gaps, so it is the number of slots with a colour.</summary>
     public static int Filled(ulong w)
     {
-        var n = 0;
-        while (n < MaxSlots && (w & (0xFUL << (n * SlotBits))) != 0) n++;
-        return n;
+        // Fold each slot's 4 colour bits onto the slot's lowest bit; the shifts stay inside the slot's 9 bits.
+        var colors = w & ColorBitsMask;
+        var folded = colors | (colors >> 2);
+        folded |= folded >> 1;
+        return BitOperations.PopCount(folded & SlotLowBitMask);
+    }
+
+    /// <summary>Number of runs of one colour along the bottle, bottom to top, tools aside.</summary>
+    public static int Runs(ulong w)
+    {
+        var n = Filled(w);
+        if (n == 0) return 0;
+        // Slot k of the difference is colour k against colour k + 1; fold each onto its lowest bit, as in Filled.
+        var colors = w & ColorBitsMask;
+        var differs = colors ^ (colors >> SlotBits);
+        var folded = differs | (differs >> 2);
+        folded |= folded >> 1;
+        return 1 + BitOperations.PopCount(folded & SlotLowBitMask & ((1UL << ((n - 1) * SlotBits)) - 1));
     }
 
     /// <summary>
@@ -75,6 +94,17 @@ internal static class PackedBottle
     public static int TopRun(ulong w)
     {
         if (IsCompleted(w)) return 0;
+        if (!HasTools(w))
+        {
+            // No obstacle to stop it: the run ends below the highest filled slot of another colour than the top's.
+            var n = Filled(w);
+            if (n == 0) return 0;
+            var differs = (w & ColorBitsMask) ^ ((ulong)(uint)Color(w, n - 1) * SlotLowBitMask);
+            var folded = differs | (differs >> 2);
+            folded |= folded >> 1;
+            folded &= SlotLowBitMask & ((1UL << ((n - 1) * SlotBits)) - 1);
+            return folded == 0 ? n : n - 1 - ((63 - BitOperations.LeadingZeroCount(folded)) / SlotBits);
+        }
         var count = 0;
         var previous = 0;
         for (var s = Filled(w) - 1; s >= 0; s--)
