@@ -109,7 +109,8 @@ public static class DesktopBench
             return;
         }
         var focus = target != Target.Unfocused && !still.Focused ? " (focus not confirmed)" : "";
-        summary.Set(target, $"{still.CpuPercent.ToString("F1", CultureInfo.InvariantCulture)} %{focus}", still.CpuPercent <= limit);
+        var frames = string.Create(CultureInfo.InvariantCulture, $"{still.DrawnPerSecond:0.#} of {still.RunPerSecond:0.#} frames a second drawn");
+        summary.Set(target, string.Create(CultureInfo.InvariantCulture, $"{still.CpuPercent:F1} % ({frames}){focus}"), still.CpuPercent <= limit);
     }
 
     private static string Mb(LaunchBench.Still? still) => still is null ? "-" : LevelMemoryBench.Mb(still.RssBytes);
