@@ -201,14 +201,14 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>The start of the reported line of frames: "frames: run=60 drawn=2" (the last second's).</summary>
+    /// <summary>The start of the reported line of frames: "frames: run=60 drawn=2 heap=41" (the last second's frames, the memory the managed heap holds from the system, in MB).</summary>
     public const string FramesPrefix = "frames:";
 
     private long _reportAt, _reportFrames, _reportDrawn;
 
     /// <summary>
     /// The first frame drawn, and the first drawn once the app takes taps: then the milestones are logged (and
-    /// printed with <c>--report</c>, which then prints every second the frames run and drawn in it).
+    /// printed with <c>--report</c>, which then prints every second the frames run and drawn in it and the managed heap).
     /// </summary>
     private void Report(IDesktopApp app, IHostFrames frames)
     {
@@ -223,7 +223,8 @@ public sealed class DesktopHost
             }
         }
         if (!_options.Report || (_reportAt != 0 && RealFrameTimer.SecondsSince(_reportAt) < 1)) return;
-        if (_reportAt != 0) _output.WriteLine($"{FramesPrefix} run={Frames - _reportFrames} drawn={frames.Drawn - _reportDrawn}");
+        if (_reportAt != 0)
+            _output.WriteLine($"{FramesPrefix} run={Frames - _reportFrames} drawn={frames.Drawn - _reportDrawn} heap={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024 * 1024)}");
         (_reportAt, _reportFrames, _reportDrawn) = (RealFrameTimer.Timestamp(), Frames, frames.Drawn);
     }
 

@@ -21,8 +21,8 @@ internal static class LaunchBench
     /// <summary>The kernel's unit of CPU time in /proc: USER_HZ, 100 a second on every Linux the game runs on.</summary>
     private const double ClockTicksPerSecond = 100;
 
-    /// <summary>A still screen's CPU over the measured span, its RSS, whether the display confirmed the focus, and the frames a second it ran and drew (from the child's report).</summary>
-    public sealed record Still(double CpuPercent, long RssBytes, bool Focused, double RunPerSecond, double DrawnPerSecond);
+    /// <summary>A still screen's CPU over the measured span, its RSS, whether the display confirmed the focus, the frames a second it ran and drew and its managed heap (from the child's report).</summary>
+    public sealed record Still(double CpuPercent, long RssBytes, bool Focused, double RunPerSecond, double DrawnPerSecond, int HeapMb);
 
     public sealed record Result(double?[]? First, List<double?[]> Warm, Still? Menu, Still? Level, Still? Unfocused, string? UnfocusedWhy, string? Why);
 
@@ -125,8 +125,8 @@ internal static class LaunchBench
         Wait(plan.CpuSeconds);
         var cpu1 = CpuSeconds(child.Pid);
         var cpu = (cpu1 - cpu0) * 100 / Stopwatch.GetElapsedTime(t0).TotalSeconds;
-        var (run, drawn) = child.FramesPerSecond();
-        return new Still(cpu, Rss(child.Pid), focused, run, drawn);
+        var (run, drawn, heap) = child.FramesPerSecond();
+        return new Still(cpu, Rss(child.Pid), focused, run, drawn, heap);
     }
 
     /// <summary>User and system CPU time of every thread of the process so far (fields 14 and 15 of /proc/PID/stat).</summary>
@@ -184,11 +184,11 @@ internal static class LaunchBench
         Row("first (puzzle)", r.First);
         for (var i = 0; i < r.Warm.Count; i++) Row($"warm {i + 1} (menu)", r.Warm[i]);
         output.WriteLine($"Still screens, {plan.SettleSeconds:0.#} s after the first screen is up, CPU over {plan.CpuSeconds:0.#} s:");
-        output.WriteLine("| screen           | CPU % of a core | RSS MB | focused | frames run/s | drawn/s |");
-        output.WriteLine("|------------------|-----------------|--------|---------|--------------|---------|");
+        output.WriteLine("| screen           | CPU % of a core | RSS MB | managed heap MB | focused | frames run/s | drawn/s |");
+        output.WriteLine("|------------------|-----------------|--------|-----------------|---------|--------------|---------|");
         void StillRow(string name, Still? s) =>
-            output.WriteLine(s is null ? $"| {name,-16} | {"-",15} | {"-",6} | {"-",7} | {"-",12} | {"-",7} |"
-                : $"| {name,-16} | {s.CpuPercent,15:F1} | {s.RssBytes / (1024.0 * 1024),6:F0} | {(s.Focused ? "yes" : "no"),7} | {s.RunPerSecond,12:F1} | {s.DrawnPerSecond,7:F1} |");
+            output.WriteLine(s is null ? $"| {name,-16} | {"-",15} | {"-",6} | {"-",15} | {"-",7} | {"-",12} | {"-",7} |"
+                : $"| {name,-16} | {s.CpuPercent,15:F1} | {s.RssBytes / (1024.0 * 1024),6:F0} | {s.HeapMb,15} | {(s.Focused ? "yes" : "no"),7} | {s.RunPerSecond,12:F1} | {s.DrawnPerSecond,7:F1} |");
         StillRow("menu", r.Menu);
         StillRow("level " + BenchGame.StartLevel, r.Level);
         StillRow("menu, unfocused", r.Unfocused);
@@ -200,7 +200,7 @@ internal static class LaunchBench
     {
         private readonly Process _process;
         private readonly BlockingCollection<string> _lines = [];
-        private readonly ConcurrentQueue<(int Run, int Drawn)> _frames = [];
+        private readonly ConcurrentQueue<(int Run, int Drawn, int Heap)> _frames = [];
 
         public Child(string[] args)
         {
@@ -223,23 +223,23 @@ internal static class LaunchBench
         /// <summary>Forgets the frame counts reported so far.</summary>
         public void StartCountingFrames() => _frames.Clear();
 
-        /// <summary>Frames run and drawn a second, over the reports since <see cref="StartCountingFrames"/> (one a second).</summary>
-        public (double Run, double Drawn) FramesPerSecond()
+        /// <summary>Frames run and drawn a second over the reports since <see cref="StartCountingFrames"/> (one a second), and the last managed heap.</summary>
+        public (double Run, double Drawn, int HeapMb) FramesPerSecond()
         {
             var reports = _frames.ToArray();
-            return reports.Length == 0 ? (0, 0) : (reports.Average(r => r.Run), reports.Average(r => r.Drawn));
+            return reports.Length == 0 ? (0, 0, 0) : (reports.Average(r => r.Run), reports.Average(r => r.Drawn), reports[^1].Heap);
         }
 
-        /// <summary>"frames: run=60 drawn=2" read back.</summary>
-        private static (int Run, int Drawn)? FrameCounts(string line)
+        /// <summary>"frames: run=60 drawn=2 heap=41" read back.</summary>
+        private static (int Run, int Drawn, int Heap)? FrameCounts(string line)
         {
-            int? run = null, drawn = null;
+            var values = new Dictionary<string, int>();
             foreach (var pair in line[DesktopHost.FramesPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
             {
-                if (pair.StartsWith("run=", StringComparison.Ordinal) && int.TryParse(pair[4..], CultureInfo.InvariantCulture, out var r)) run = r;
-                else if (pair.StartsWith("drawn=", StringComparison.Ordinal) && int.TryParse(pair[6..], CultureInfo.InvariantCulture, out var d)) drawn = d;
+                var eq = pair.IndexOf('=');
+                if (eq > 0 && int.TryParse(pair[(eq + 1)..], CultureInfo.InvariantCulture, out var v)) values[pair[..eq]] = v;
             }
-            return run is { } a && drawn is { } b ? (a, b) : null;
+            return values.TryGetValue("run", out var run) && values.TryGetValue("drawn", out var drawn) ? (run, drawn, values.GetValueOrDefault("heap")) : null;
         }
 
         /// <summary>Waits for the child's first playable frame; its milestones, or null if it exited or took too long.</summary>
