@@ -140,7 +140,7 @@ public static class DesktopBench
         var (worst, phase) = game.Worst;
         var missing = opens.Where(o => !o.Opened).Select(o => o.Window).ToArray();
         var opensNote = missing.Length == 0 ? $"{opens.Count} first-opens" : $"{opens.Count - missing.Length} of {opens.Count} windows opened; not: {string.Join(", ", missing)}";
-        summary.Set(Target.WorstFrame, $"{worst:F1} ms ({phase}; {opensNote})", worst <= 16);
+        summary.Set(Target.WorstFrame, $"{worst:F1} ms wall, in {phase} (update+build+submit at most {game.WorstWork:F1} ms; {opensNote})", worst <= 16);
         var p95 = RealGameBench.At(play.Sorted(3), 0.95);
         summary.Set(Target.HeaviestFrame, $"{Ms(p95)} (level {play.Level}, {play.Bottles} bottles, {play.Frames} frames)", p95 <= 1.0);
         summary.Set(Target.BytesPerFrame, $"{play.BytesPerFrame} B ({play.AllocatingFrames} of {play.Frames} frames allocate)", play.Bytes == 0);
