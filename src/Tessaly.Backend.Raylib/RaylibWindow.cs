@@ -1,4 +1,5 @@
 using Raylib_cs;
+using Tessaly.Backend.Raylib.Input;
 using Tessaly.Engine.Logging;
 using Rl = Raylib_cs.Raylib;
 
@@ -17,6 +18,7 @@ public sealed class RaylibWindow : IDisposable
     public const int DefaultWidth = 450, DefaultHeight = 800;
 
     private static bool s_open;
+    private WindowEventHook? _events;
     private bool _disposed;
 
     private RaylibWindow(float dpiScale, bool keepsFrame)
@@ -27,6 +29,12 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>The game draws into a frame of its own (<see cref="Rendering.RetainedFrame"/>); the window itself is not multisampled.</summary>
     public bool KeepsFrame { get; }
+
+    /// <summary>
+    /// The window's input events in the order they happened, or null where the window library's
+    /// events cannot be reached (input is then read as Raylib's per-frame states).
+    /// </summary>
+    public InputQueue? Events => _events?.Events;
 
     /// <summary>Monitor DPI ÷ 96 (1 on an ordinary screen, 2 on a "retina" one).</summary>
     public float DpiScale { get; }
@@ -64,6 +72,7 @@ public sealed class RaylibWindow : IDisposable
                 s_open = true;
                 var window = new RaylibWindow(MonitorDpiScale(), keepFrame);
                 window.Configure(settings);
+                window._events = WindowEventHook.TryInstall();
                 return window;
             }
             Rl.CloseWindow();
@@ -112,12 +121,6 @@ public sealed class RaylibWindow : IDisposable
         if (mm > 0) physical = Rl.GetMonitorWidth(monitor) / (mm / 25.4f) / 96f;
         var scale = Math.Max(content, physical);
         return float.IsFinite(scale) ? Math.Clamp(scale, 1f, 4f) : 1f;
-    }
-
-    /// <summary>Handles the window's own keys (F11); call once per frame before drawing.</summary>
-    public void PollWindowKeys()
-    {
-        if (Rl.IsKeyPressed(KeyboardKey.F11)) ToggleFullscreen();
     }
 
     /// <summary>
@@ -204,6 +207,7 @@ public sealed class RaylibWindow : IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        _events?.Dispose();
         Rl.CloseWindow();
         s_open = false;
     }

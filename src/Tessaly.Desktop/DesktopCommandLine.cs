@@ -75,7 +75,9 @@ public static class DesktopCommandLine
         private readonly Option<string?> _gallery = new("--gallery") { Description = "Show one UI component alone, or one particle effect (Effects/Bomb)", HelpName = "Package/Component" };
         private readonly Option<WindowSize?> _size = new("--size") { Description = "Window size in pixels (default 450x800, scaled for the monitor)", HelpName = "WxH" };
         private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window" };
-        private readonly Option<bool> _bench = new("--bench") { Description = "Measure frame cost and allocations on a fixed clock and print a table" };
+        private readonly Option<bool> _bench = new("--bench") { Description = "Measure the game against its targets (start-up, frames, first opens, CPU, memory) and print one table" };
+        private readonly Option<bool> _verbose = new("--verbose") { Description = "With --bench: print the detailed tables before the summary" };
+        private readonly Option<bool> _reportStartup = new("--report-startup") { Description = "Print the start-up milestones (ms from the process's start) once the first screen takes taps" };
         private readonly Option<int?> _autoplay = new("--autoplay") { Description = "Play N levels from the saved level with the solver's moves and exit (1 names the move that failed)", HelpName = "N" };
 
         public Cli()
@@ -120,7 +122,7 @@ public static class DesktopCommandLine
                 return size;
             };
             foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _ads, _open,
-                                             _screenshot, _frames, _gallery, _size, _headless, _bench, _autoplay })
+                                             _screenshot, _frames, _gallery, _size, _headless, _bench, _verbose, _reportStartup, _autoplay })
                 Root.Options.Add(o);
             Root.Validators.Add(r =>
             {
@@ -128,6 +130,8 @@ public static class DesktopCommandLine
                     r.AddError("--screenshot needs a window: leave out --headless.");
                 if (r.GetValue(_headless) && r.GetValue(_gallery) is not null)
                     r.AddError("--gallery needs a window: leave out --headless.");
+                if (r.GetValue(_verbose) && !r.GetValue(_bench))
+                    r.AddError("--verbose goes with --bench.");
                 if (r.GetResult(_autoplay) is not null && (r.GetResult(_screenshot) is not null || r.GetResult(_gallery) is not null || r.GetValue(_bench)))
                     r.AddError("--autoplay plays the game: leave out --screenshot, --gallery and --bench.");
             });
@@ -151,6 +155,8 @@ public static class DesktopCommandLine
             Headless = p.GetValue(_headless),
             Bench = p.GetValue(_bench),
             Autoplay = p.GetValue(_autoplay),
+            Verbose = p.GetValue(_verbose),
+            ReportStartup = p.GetValue(_reportStartup),
         };
     }
 

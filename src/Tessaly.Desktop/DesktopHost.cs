@@ -42,6 +42,9 @@ public sealed class DesktopHost
     /// <summary>Set by a signal or a test to end the loop at the top of the next frame.</summary>
     public ShutdownSignal Signal { get; } = new();
 
+    /// <summary>The start-up milestones of this launch, marked as they come; null = not timed.</summary>
+    public LaunchTimes? Launch { get; init; }
+
     /// <summary>Frames run so far.</summary>
     public long Frames { get; private set; }
 
@@ -105,6 +108,7 @@ public sealed class DesktopHost
             _error.WriteLine(e.Message + " " + WithoutAWindow);
             return 1;
         }
+        Launch?.Mark(LaunchTimes.Milestone.Window);
         using (window)
         {
             var root = NewRoot(window.Width, window.Height);
@@ -170,6 +174,7 @@ public sealed class DesktopHost
         {
             app.Start(context);
             started = true;
+            Launch?.Mark(LaunchTimes.Milestone.Boot);
             while (!Signal.Requested)
             {
                 if (pace is not null) Pace(pace, frames.FrameSeconds);
@@ -178,6 +183,7 @@ public sealed class DesktopHost
                 app.Step(timer.NextFrame());
                 frames.AfterStep(IsLastFrame);
                 Frames++;
+                if (Launch is not null) MarkLaunch(app, frames);
                 if (_options.FrameLimit is { } limit && Frames >= limit) break;
                 if (app.Finished) break;
             }
@@ -193,6 +199,17 @@ public sealed class DesktopHost
         {
             if (started) ShutdownApp(app);
         }
+    }
+
+    /// <summary>The first frame drawn, and the first drawn once the app takes taps: then the milestones are logged (and printed when asked for).</summary>
+    private void MarkLaunch(IDesktopApp app, IHostFrames frames)
+    {
+        if (frames.Drawn == 0 && !_options.Headless) return;
+        Launch!.Mark(LaunchTimes.Milestone.FirstFrame);
+        if (!app.Playable || !Launch.Mark(LaunchTimes.Milestone.Playable)) return;
+        var line = Launch.Line();
+        EngineLog.Log($"Start-up (ms from the process's start): {line}");
+        if (_options.ReportStartup) _output.WriteLine($"{LaunchTimes.Prefix} {line}");
     }
 
     private static void ShutdownApp(IDesktopApp app)

@@ -51,6 +51,12 @@ public sealed record DesktopOptions
     /// <summary>Run the frame-cost benchmark and print its table.</summary>
     public bool Bench { get; init; }
 
+    /// <summary>Print the start-up milestones (ms from the process's start) once the first screen takes taps.</summary>
+    public bool ReportStartup { get; init; }
+
+    /// <summary>The benchmark prints its detailed tables before the summary.</summary>
+    public bool Verbose { get; init; }
+
     /// <summary>Play this many levels with the solver's moves, then exit (0 all won, 1 a move failed).</summary>
     public int? Autoplay { get; init; }
 

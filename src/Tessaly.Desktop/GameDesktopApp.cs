@@ -1,6 +1,10 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Boot;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Wnd;
+using Tessaly.Game.Game.Level;
+using Tessaly.Game.Game.Play;
 using Tessaly.Game.Services.Native;
 
 namespace Tessaly.Desktop;
@@ -54,6 +58,24 @@ public sealed class GameDesktopApp : IDesktopApp
     public void Back() => _game?.PressBack();
 
     public double LongestFrameSeconds => _game?.LongestFrameSeconds ?? 0.1;
+
+    public bool Playable => _game is { } game && IsPlayable(game);
+
+    /// <summary>
+    /// The game's first screen takes taps: the splash has gone, the window on top has finished opening
+    /// and, when the puzzle is open, its board has dropped in.
+    /// </summary>
+    public static bool IsPlayable(IGameApp game)
+    {
+        if (WndMgr.Inst is not { OpenWindows: { Count: > 0 } open } || open[^1] is not BaseWnd { IsClosing: false, IsOpening: false } top || !top.IsShown())
+            return false;
+        foreach (var window in open)
+        {
+            if (window is SplashWnd) return false;
+            if (window is TessalyWnd && !LevelMgr.boardReady) return false;
+        }
+        return game.Main._Root?.CtrlMgr is not null;
+    }
 
     /// <summary>The player chose to leave the game (its quit button).</summary>
     public bool Finished => _game?.Host.QuitRequested ?? false;

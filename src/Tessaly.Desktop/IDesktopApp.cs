@@ -21,6 +21,9 @@ public interface IDesktopApp
 
     int ExitCode => 0;
 
+    /// <summary>What the app shows takes the player's taps (the game: its first screen is up); start-up ends here.</summary>
+    bool Playable => true;
+
     /// <summary>The longest frame the app can take while its window is in the background (not drawn).</summary>
     double LongestFrameSeconds => 0.1;
 

@@ -12,6 +12,9 @@ internal interface IHostFrames
     /// <summary>60 frames a second while the window is in front.</summary>
     const double ActiveFrameSeconds = 1.0 / 60;
 
+    /// <summary>Frames drawn into the window so far.</summary>
+    long Drawn => 0;
+
     void BeforeStep();
 
     void AfterStep(bool lastFrame);

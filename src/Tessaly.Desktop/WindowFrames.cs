@@ -27,7 +27,7 @@ internal sealed class WindowFrames : IHostFrames
     private readonly RaylibBackend _backend;
     private readonly DesktopContext _context;
     private readonly IDesktopApp _app;
-    private readonly RaylibInput _input = new();
+    private readonly RaylibInput _input;
     private readonly TextWriter _output;
     private readonly bool _skipStill;
     private DrawList _drawList = new(), _shown = new();
@@ -52,7 +52,9 @@ internal sealed class WindowFrames : IHostFrames
         _skipStill = !options.FixedClock;
         _width = window.Width;
         _height = window.Height;
+        _input = new RaylibInput(window.Events);
         _input.BackPressed += app.Back;
+        _input.FullscreenPressed += window.ToggleFullscreen;
     }
 
     public bool ScreenshotFailed { get; private set; }
@@ -81,7 +83,6 @@ internal sealed class WindowFrames : IHostFrames
             _signal.Request();
             return;
         }
-        _window.PollWindowKeys();
         if (_window.IsFocused != _focused)
         {
             _context.Host.SetFocus(_focused = _window.IsFocused);

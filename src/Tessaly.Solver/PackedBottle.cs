@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace Tessaly.Solver;
 
 /// <summary>
@@ -18,6 +20,8 @@ internal static class PackedBottle
     private const ulong ContentMask = (1UL << 54) - 1;
     private const ulong PinMask = 0x1FUL << PinShift;
     private const ulong SlotMask = 0x1FF;
+    private const ulong SlotLowBitMask = 1UL | (1UL << 9) | (1UL << 18) | (1UL << 27) | (1UL << 36) | (1UL << 45);
+    private const ulong ColorBitsMask = 0xFUL * SlotLowBitMask;
     private const ulong ToolBitsMask = 0x1F0UL * (1UL | (1UL << 9) | (1UL << 18) | (1UL << 27) | (1UL << 36) | (1UL << 45));
 
     public static ulong Empty(int slots) => (ulong)(uint)slots << LengthShift;
@@ -60,12 +64,14 @@ internal static class PackedBottle
 
     public static ulong Content(ulong w) => w & ContentMask;
 
-    /// <summary>Number of blocks: they fill the slots from the bottom without gaps.</summary>
+    /// <summary>Number of blocks: they fill the slots from the bottom without gaps, so it is the number of slots with a colour.</summary>
     public static int Filled(ulong w)
     {
-        var n = 0;
-        while (n < MaxSlots && (w & (0xFUL << (n * SlotBits))) != 0) n++;
-        return n;
+        // Fold each slot's 4 colour bits onto the slot's lowest bit; the shifts stay inside the slot's 9 bits.
+        var colors = w & ColorBitsMask;
+        var folded = colors | (colors >> 2);
+        folded |= folded >> 1;
+        return BitOperations.PopCount(folded & SlotLowBitMask);
     }
 
     /// <summary>

@@ -48,8 +48,8 @@ namespace Tessaly.Solver;
 /// bottle) is not tried again as source or target, which also keeps only the first empty bottle
 /// as a target; a one-colour bottle of identical blocks, short of the capacity, is not poured
 /// into an empty bottle of its size (that only relabels bottles, while a full one would complete
-/// there); and a forced merge (see <see cref="ForcedMerge"/>) is the only move tried when it
-/// applies.</para>
+/// there); and a pour that completes a colour (see <see cref="ForcedCompletion"/>) is the only
+/// move tried when it applies.</para>
 /// </summary>
 internal sealed class Search
 {
@@ -104,7 +104,7 @@ internal sealed class Search
         Span<ulong> root = stackalloc ulong[_keyWords];
         start.Words.CopyTo(root);
         if (_keyWords > _bottles) root[_bottles] = (ulong)start.AddSlotUses;
-        root[.._bottles].Sort();
+        SortBottles(root[.._bottles]);
         var h0 = Heuristic(root[.._bottles]);
         if (h0 == Dead) return new SearchOutcome(SolveStatus.Unsolvable, [], 0, true, 0, 0);
         Add(root, 0, h0, -1, 0);
@@ -182,6 +182,7 @@ internal sealed class Search
         var g = _g[node];
         var uses = _keyWords > _bottles ? (int)current[_bottles] : 0;
         var board = current[.._bottles];
+        var hash = Hash(current);
 
         Span<int> run = stackalloc int[PackedStart.MaxBottles];
         Span<int> filled = stackalloc int[PackedStart.MaxBottles];
@@ -191,11 +192,21 @@ internal sealed class Search
             filled[i] = PackedBottle.Filled(board[i]);
         }
 
-        var forced = ForcedMerge(board, uses, run, filled);
+        var forced = ForcedCompletion(board, uses, run, filled);
         if (forced >= 0)
         {
-            TryPour(node, g, current, child, forced & 0xFF, forced >> 8);
+            TryPour(node, g, current, hash, child, forced & 0xFF, forced >> 8);
             return;
+        }
+
+        // Targets by the colour they take: of identical bottles (neighbours in the sorted key) only the first.
+        Span<uint> takes = stackalloc uint[16];
+        uint empties = 0;
+        for (var t = 0; t < _bottles; t++)
+        {
+            if ((t > 0 && board[t] == board[t - 1]) || filled[t] == PackedBottle.Length(board[t])) continue;
+            if (filled[t] == 0) empties |= 1u << t;
+            else takes[PackedBottle.Color(board[t], filled[t] - 1)] |= 1u << t;
         }
 
         for (var s = 0; s < _bottles; s++)
@@ -203,19 +214,17 @@ internal sealed class Search
             if (run[s] == 0 || (s > 0 && board[s] == board[s - 1])) continue;
             var source = board[s];
             var color = PackedBottle.TopColor(source);
+            var targets = takes[color] | empties;
+            // The source stands for its identical copies; the next one may take from it.
+            if ((targets & (1u << s)) != 0 && s + 1 < _bottles && board[s + 1] == source) targets |= 1u << (s + 1);
+            targets &= ~(1u << s);
             // Short of the capacity, so the poured copy does not complete: the board is only relabelled.
             var relabelOnly = run[s] == filled[s] && filled[s] < _capacity && PackedBottle.Pin(source) == 0 && IdenticalBlocks(source, filled[s]);
-            for (var t = 0; t < _bottles; t++)
+            for (; targets != 0; targets &= targets - 1)
             {
-                if (t == s) continue;
-                var target = board[t];
-                var length = PackedBottle.Length(target);
-                if (filled[t] == length) continue;
-                if (filled[t] > 0 && PackedBottle.Color(target, filled[t] - 1) != color) continue;
-                var previous = t - 1 == s ? t - 2 : t - 1;
-                if (previous >= 0 && board[previous] == target) continue;
-                if (relabelOnly && filled[t] == 0 && length == PackedBottle.Length(source) && PackedBottle.Pin(target) == 0) continue;
-                TryPour(node, g, current, child, s, t);
+                var t = BitOperations.TrailingZeroCount(targets);
+                if (relabelOnly && filled[t] == 0 && PackedBottle.Length(board[t]) == PackedBottle.Length(source) && PackedBottle.Pin(board[t]) == 0) continue;
+                TryPour(node, g, current, hash, child, s, t);
             }
         }
 
@@ -228,7 +237,7 @@ internal sealed class Search
         }
     }
 
-    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int from, int to)
+    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, ulong hashOfCurrent, Span<ulong> child, int from, int to)
     {
         current.CopyTo(child);
         var board = child[.._bottles];
@@ -246,13 +255,15 @@ internal sealed class Search
         }
         if (_hasBombs && BombRunsOut(board, g + 1)) return;
         if (result.Fired) PackedStart.Repin(board, _capacity, _keyWords > _bottles ? (int)child[_bottles] : 0, assign: false);
-        board.Sort();
+        // A pour changes two bottles; a tool that fires may change any, and the pins with them.
+        var hash = result.Fired ? Hash(child) : hashOfCurrent - Mix(current[from]) - Mix(current[to]) + Mix(board[from]) + Mix(board[to]);
+        SortBottles(board);
         // A state already stored with g + 1 pours or fewer is dropped whatever its bound, so the bound
         // (the costliest step here) is computed only for new states and shorter paths: the same work as
         // Add with h computed first, the heap receiving the same entries in the same order. One probe
         // serves both the test and the insert; its slot stays valid, as nothing between touches the table.
         if (_count * 2 >= _table.Length) Rehash();
-        var slot = Probe(child, out var existing);
+        var slot = Probe(child, hash, out var existing);
         if (existing >= 0 && _g[existing] <= g + 1) return;
         var h = Heuristic(board);
         if (h == Dead) return;
@@ -267,7 +278,7 @@ internal sealed class Search
         board[bottle] = PackedBottle.WithLength(board[bottle], PackedBottle.Length(board[bottle]) + 1);
         child[_bottles] = (ulong)(uses - 1);
         PackedStart.Repin(board, _capacity, uses - 1, assign: false);
-        board.Sort();
+        SortBottles(board);
         Add(child, g, Heuristic(board), node, bottle | AddSlotMove);
     }
 
@@ -293,30 +304,32 @@ internal sealed class Search
     }
 
     /// <summary>
-    /// A forced merge: when every block of colour c (exactly N of them) lies in two bottles that
-    /// hold nothing else, carry no tools and are not complete, pouring one into the other
-    /// completes c, and some shortest solution starts with that pour. Applied only with no bomb
-    /// on the board (a bomb makes the order of pours matter), no add-slot use left and every
-    /// bottle of N slots or none. Proof: from such a board, blocks of c never sit under other
-    /// blocks (nothing lands on c but c, and c lands only on c or in an empty bottle), so every
-    /// bottle holding c holds only c at all times. Take any winning sequence P; drop its pours of
-    /// c and play the rest after the merge, on the board where c is one inert completed bottle.
-    /// Track a one-to-one map of bottles that is the identity on bottles without c and sends the
-    /// bottles holding c to the completed bottle and to empty bottles, moving the completed
-    /// bottle's image whenever the bottle it stands for loses its last c block (all bottles have N
-    /// slots, so the map keeps sizes). Every kept pour then meets the same two bottle contents and
-    /// does the same; bottles with obstacles never hold c, so they keep their board order and every
-    /// tool finds the same obstacle; the last kept pour completes a bottle and so passes the win test
-    /// on a board that equals P's final board up to where c stands. P needs at least one pour of c
-    /// (c starts in two bottles), so the new sequence, merge included, is no longer than P.
+    /// A forced completion: a pour that completes colour c, when c has exactly N blocks and none
+    /// of them carries a tool (every block of c then lies in the target, a plain bottle of c alone,
+    /// and in the source's top run), is the only move tried: some shortest solution starts with it.
+    /// Applied only with no bomb on the board (a bomb makes the order of pours matter), no
+    /// add-slot use left and every bottle of N slots or none. Proof: from such a board nothing
+    /// lands on c but c, and c lands only on c or in an empty bottle, so the bottles holding c are
+    /// the source (its blocks below the run, its base, unchanged while c sits on it) and bottles
+    /// holding c alone; and while the source holds c its run is short of N, so some bottle holds c
+    /// alone. Take any winning sequence P, drop its pours of c and play the rest after the
+    /// completion. Map each board of P to ours: bottles without c stay, the source becomes its
+    /// base, one bottle holding c alone becomes the completed bottle and the others become empty.
+    /// A pour of c leaves that image unchanged up to the order of bottles with N slots, no tools
+    /// and no pin (it only moves c among the source's top and the bottles holding c alone, and
+    /// their number with the empty bottles stays the same). Any other pour meets the same two
+    /// bottles in both boards (its source shows another colour, so it holds no c; an empty target
+    /// is empty in both), does the same and fires the same tools, which find the same obstacles
+    /// (the bottles holding c alone, or nothing, hold none). When P's board is won, the source
+    /// has lost its c (it would stand with a run short of N), so the image is won too. P needs a
+    /// pour of c (the target's run is short of N), so the new sequence is no longer than P.
     /// </summary>
-    private int ForcedMerge(ReadOnlySpan<ulong> board, int uses, ReadOnlySpan<int> run, ReadOnlySpan<int> filled)
+    private int ForcedCompletion(ReadOnlySpan<ulong> board, int uses, ReadOnlySpan<int> run, ReadOnlySpan<int> filled)
     {
         if (uses > 0 || (_hasBombs && PackedRules.Bombs(board) != 0)) return -1;
-        Span<int> pureCount = stackalloc int[16];
-        Span<int> pureSum = stackalloc int[16];
-        Span<int> first = stackalloc int[16];
-        Span<int> second = stackalloc int[16];
+        Span<int> target = stackalloc int[16];
+        target.Fill(-1);
+        var any = false;
         for (var i = 0; i < board.Length; i++)
         {
             var w = board[i];
@@ -324,17 +337,28 @@ internal sealed class Search
             if (length != 0 && length != _capacity) return -1;
             if (filled[i] == 0 || run[i] != filled[i] || PackedBottle.HasTools(w)) continue;
             var c = PackedBottle.Color(w, 0);
-            if (pureCount[c]++ == 0) first[c] = i;
-            else second[c] = i;
-            pureSum[c] += filled[i];
+            if (_colorTotals[c] != _capacity) continue;
+            target[c] = i; // two bottles of c alone: either serves, each completes with the other's run
+            any = true;
         }
-        for (var c = 1; c < 16; c++)
+        if (!any) return -1;
+        for (var s = 0; s < board.Length; s++)
         {
-            if (pureCount[c] != 2 || pureSum[c] != _capacity || _colorTotals[c] != _capacity) continue;
-            var (from, to) = filled[first[c]] <= filled[second[c]] ? (first[c], second[c]) : (second[c], first[c]);
-            return from | (to << 8);
+            if (run[s] == 0) continue;
+            var t = target[PackedBottle.TopColor(board[s])];
+            if (t < 0 || t == s || filled[t] + run[s] != _capacity || RunHasTools(board[s], filled[s], run[s])) continue;
+            return s | (t << 8);
         }
         return -1;
+    }
+
+    private static bool RunHasTools(ulong w, int filled, int run)
+    {
+        for (var s = filled - run; s < filled; s++)
+        {
+            if (PackedBottle.Tool(w, s) != ToolCode.None) return true;
+        }
+        return false;
     }
 
     /// <summary>The bound described on the class; <see cref="Dead"/> when no win can exist.</summary>
@@ -416,16 +440,16 @@ internal sealed class Search
     private void Add(ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
     {
         if (_count * 2 >= _table.Length) Rehash();
-        var slot = Probe(key, out var existing);
+        var slot = Probe(key, Hash(key), out var existing);
         if (existing < 0) Insert(slot, key, g, h, parent, move);
         else if (g < _g[existing]) Reopen(existing, g, h, parent, move);
     }
 
     /// <summary>The table slot holding <paramref name="key"/> (its node in <paramref name="existing"/>), or the free slot where it belongs (<paramref name="existing"/> −1).</summary>
-    private int Probe(ReadOnlySpan<ulong> key, out int existing)
+    private int Probe(ReadOnlySpan<ulong> key, ulong hash, out int existing)
     {
         var mask = _table.Length - 1;
-        var slot = (int)Hash(key) & mask;
+        var slot = Slot(hash, mask);
         while (true)
         {
             existing = _table[slot] - 1;
@@ -473,21 +497,48 @@ internal sealed class Search
         var mask = _table.Length - 1;
         for (var node = 0; node < _count; node++)
         {
-            var slot = (int)Hash(_keys.AsSpan(node * _keyWords, _keyWords)) & mask;
+            var slot = Slot(Hash(_keys.AsSpan(node * _keyWords, _keyWords)), mask);
             while (_table[slot] != 0) slot = (slot + 1) & mask;
             _table[slot] = node + 1;
         }
     }
 
+    /// <summary>
+    /// The key's hash: a sum of mixed words, so that it does not depend on the order of the words
+    /// and a pour updates it from its parent's by the two bottles it changed.
+    /// </summary>
     private static ulong Hash(ReadOnlySpan<ulong> key)
     {
-        var h = 0x9E3779B97F4A7C15UL;
-        foreach (var w in key)
+        var h = 0UL;
+        foreach (var w in key) h += Mix(w);
+        return h;
+    }
+
+    private static ulong Mix(ulong w)
+    {
+        w ^= w >> 33;
+        w *= 0xFF51AFD7ED558CCDUL;
+        w ^= w >> 33;
+        w *= 0xC4CEB9FE1A85EC53UL;
+        return w ^ (w >> 33);
+    }
+
+    private static int Slot(ulong hash, int mask) => (int)hash & mask;
+
+    /// <summary>Insertion sort: a child differs from its sorted parent in two or three bottles, so it is nearly sorted already.</summary>
+    private static void SortBottles(Span<ulong> board)
+    {
+        for (var i = 1; i < board.Length; i++)
         {
-            h = (h ^ w) * 0xBF58476D1CE4E5B9UL;
-            h ^= h >> 31;
+            var w = board[i];
+            var j = i - 1;
+            while (j >= 0 && board[j] > w)
+            {
+                board[j + 1] = board[j];
+                j--;
+            }
+            board[j + 1] = w;
         }
-        return h ^ (h >> 29);
     }
 
     /// <summary>Replays the found moves from the start board in board order, sorting at each step to map sorted positions back to bottles.</summary>

@@ -66,6 +66,19 @@ public class UIText : UIObject, ITintable
     /// <summary>Whether a wrapped line ends inside a word (the box is too narrow for one of its words).</summary>
     public bool BreaksInsideWord { get { EnsureLayout(); return _layout.BreaksInsideWord; } }
 
+    /// <summary>
+    /// Whether a shrinking text ended smaller than it can comfortably be read (60 % of its design size,
+    /// at least 18 units): its box is too small for it even on two lines.
+    /// </summary>
+    public bool ShrunkBelowReadable
+    {
+        get
+        {
+            EnsureLayout();
+            return _autoSize == TextAutoSize.Shrink && FontSize * _layout.FontScale < TextLayout.ReadableSize(FontSize) - 0.01f;
+        }
+    }
+
     internal TextLayout Layout { get { EnsureLayout(); return _layout; } }
 
     /// <summary>The text to lay out (a text input shows its placeholder instead when empty).</summary>

@@ -11,14 +11,18 @@ namespace Tessaly.Desktop.Bench;
 /// <summary>
 /// The cost of a level change in the real game (headless): the puzzle window's <c>StartLevel</c> over the
 /// first levels in order, which change capacity as the shipped levels do, after one warm-up pass over the
-/// same levels. Prints the time and bytes of a change, for all of them and for those whose capacity differs
+/// same levels. The time and bytes of a change, for all of them and for those whose capacity differs
 /// from the level before.
 /// </summary>
-public static class LevelChangeBench
+internal static class LevelChangeBench
 {
-    public const int Levels = 600;
+    public sealed record Result(int Levels, double[] Ms, long[] Bytes, bool[] Changed)
+    {
+        /// <summary>The sorted times of every change.</summary>
+        public double[] SortedMs => [.. Ms.Order()];
+    }
 
-    public static void Run(AssetStore assets, TextWriter output)
+    public static Result Run(AssetStore assets, int levels)
     {
         var console = EngineLog.ConsoleEnabled;
         EngineLog.ConsoleEnabled = false;
@@ -26,20 +30,24 @@ public static class LevelChangeBench
         try
         {
             var window = PuzzleWindow(game);
-            Measure(window, out _, out _, out _); // warm: every capacity seen, the pools filled
-            Measure(window, out var ms, out var bytes, out var changed);
-            output.WriteLine($"Level change (StartLevel, real game headless), levels 1-{Levels} after a warm-up pass:");
-            output.WriteLine("| changes             | count | median ms | p95 ms | p99 ms | max ms | bytes median | bytes max |");
-            output.WriteLine("|---------------------|-------|-----------|--------|--------|--------|--------------|-----------|");
-            Row(output, "all", ms, bytes);
-            Row(output, "capacity changed", [.. ms.Where((_, i) => changed[i])], [.. bytes.Where((_, i) => changed[i])]);
-            Row(output, "same capacity", [.. ms.Where((_, i) => !changed[i])], [.. bytes.Where((_, i) => !changed[i])]);
+            Measure(window, levels); // warm: every capacity seen, the pools filled
+            return Measure(window, levels);
         }
         finally
         {
             game.Shutdown();
             EngineLog.ConsoleEnabled = console;
         }
+    }
+
+    public static void Write(TextWriter output, Result r)
+    {
+        output.WriteLine($"Level change (StartLevel, real game headless), levels 1-{r.Levels} after a warm-up pass:");
+        output.WriteLine("| changes             | count | median ms | p95 ms | p99 ms | max ms | bytes median | bytes max |");
+        output.WriteLine("|---------------------|-------|-----------|--------|--------|--------|--------------|-----------|");
+        Row(output, "all", [.. r.Ms], [.. r.Bytes]);
+        Row(output, "capacity changed", [.. r.Ms.Where((_, i) => r.Changed[i])], [.. r.Bytes.Where((_, i) => r.Changed[i])]);
+        Row(output, "same capacity", [.. r.Ms.Where((_, i) => !r.Changed[i])], [.. r.Bytes.Where((_, i) => !r.Changed[i])]);
     }
 
     private static TessalyWnd PuzzleWindow(IGameApp game)
@@ -53,13 +61,13 @@ public static class LevelChangeBench
         throw new InvalidOperationException("The puzzle did not open within 20 s of game time.");
     }
 
-    private static void Measure(TessalyWnd window, out double[] ms, out long[] bytes, out bool[] changed)
+    private static Result Measure(TessalyWnd window, int levels)
     {
-        ms = new double[Levels];
-        bytes = new long[Levels];
-        changed = new bool[Levels];
+        var ms = new double[levels];
+        var bytes = new long[levels];
+        var changed = new bool[levels];
         var capacity = BoardMgr.Capacity;
-        for (var i = 0; i < Levels; i++)
+        for (var i = 0; i < levels; i++)
         {
             LevelMgr.SetLevel(i + 1);
             var a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -70,8 +78,10 @@ public static class LevelChangeBench
             changed[i] = BoardMgr.Capacity != capacity;
             capacity = BoardMgr.Capacity;
         }
+        return new Result(levels, ms, bytes, changed);
     }
 
+    /// <summary>One row; sorts the arrays it is given (copies of the result's).</summary>
     private static void Row(TextWriter output, string name, double[] ms, long[] bytes)
     {
         if (ms.Length == 0) return;
@@ -80,5 +90,5 @@ public static class LevelChangeBench
         output.WriteLine($"| {name,-19} | {ms.Length,5} | {At(ms, 0.5),9:F3} | {At(ms, 0.95),6:F3} | {At(ms, 0.99),6:F3} | {ms[^1],6:F3} | {At(bytes, 0.5),12} | {bytes[^1],9} |");
     }
 
-    private static T At<T>(T[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+    public static T At<T>(T[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
 }

@@ -1,88 +1,70 @@
-using Tessaly.Backend.Raylib;
-using Tessaly.Engine.Assets;
-using Tessaly.Engine.Logging;
-using Tessaly.Engine.Prefs;
-using Tessaly.Engine.Scene;
-using Tessaly.Engine.Time;
-using Tessaly.Game.Frame.Boot;
-using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Board;
 using Tessaly.Game.Game.EndWnd;
 using Tessaly.Game.Game.Level;
 using Tessaly.Game.Game.Moves;
-using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Rules;
 using Tessaly.Game.Game.Views;
-using Tessaly.UI;
-using Tessaly.UI.Rendering;
 
 namespace Tessaly.Desktop.Bench;
 
 /// <summary>
-/// The real game in the bench's window on the fixed clock: a first launch, then the shipped level with
-/// the most bottles, played with taps so that up to four pours are in flight, with the landings' shakes,
-/// the completions' confetti, and, when the board is won, the win window over it (then the level again).
-/// Per frame: the game's step (update), the draw list (build), the renderer (submit) and the bytes the
-/// main thread allocates; the worst frame of start-up; the process's resident memory.
+/// The real game on the shipped level with the most bottles, played with taps so that up to four pours are in
+/// flight, with the landings' shakes, the completions' confetti, and, when the board is won, the win window over
+/// it (then the level again). Per frame: the game's step (update), the draw list (build), the renderer (submit) and
+/// the bytes the main thread allocates.
 /// </summary>
-public static class RealGameBench
+internal static class RealGameBench
 {
-    public const int WarmupFrames = 600, MeasuredFrames = 1800, InFlight = 4;
+    public const int InFlight = 4;
 
-    public static void Run(RaylibWindow window, RaylibBackend backend, AssetStore assets, TextWriter output)
+    public sealed record Result(int Level, int Bottles, int Warmup, double[][] Ms, long Bytes, int AllocatingFrames, int Landed, int Wins)
     {
-        var console = EngineLog.ConsoleEnabled;
-        EngineLog.ConsoleEnabled = false;
-        var root = new UIRoot();
-        root.SetWindowSize(window.Width, window.Height);
-        root.FontMetrics = backend.FontMetrics;
-        root.Textures = backend.Textures;
-        var game = GameBoot.Start(new GameBootOptions
+        public int Frames => Ms[0].Length;
+
+        public long BytesPerFrame => Bytes / Frames;
+
+        /// <summary>The sorted frame times of update, build, submit and their sum.</summary>
+        public double[] Sorted(int part) => [.. Ms[part].Order()];
+    }
+
+    public static Result Run(BenchGame game, int warmup, int measured)
+    {
+        var level = HeaviestLevel(out var bottles);
+        var player = new Player(game, level);
+        game.Phase = $"play on level {level}";
+        player.Start();
+        var ms = new double[4][];
+        for (var i = 0; i < ms.Length; i++) ms[i] = new double[measured];
+        long bytes = 0;
+        var allocating = 0;
+        var landedBefore = 0;
+        var winsBefore = 0;
+        for (var f = -warmup; f < measured; f++)
         {
-            Host = new FrameHost(new FrameClock()),
-            Root = root,
-            Prefs = new MemoryPrefsStore(),
-            Assets = assets,
-            Platform = new DesktopPlatform(window, 0),
-        });
-        try
-        {
-            var scene = new Scene(game, window, backend);
-            var startup = scene.UntilPuzzle();
-            var level = HeaviestLevel(out var bottles);
-            scene.Start(level);
-            var ms = new double[4][];
-            for (var i = 0; i < ms.Length; i++) ms[i] = new double[MeasuredFrames];
-            long bytes = 0;
-            var allocating = 0;
-            var landedBefore = 0;
-            for (var f = -WarmupFrames; f < MeasuredFrames; f++)
-            {
-                if (f == 0) landedBefore = scene.Landed;
-                var t = scene.Frame(level, out var allocated);
-                if (f < 0) continue;
-                for (var i = 0; i < 4; i++) ms[i][f] = t[i];
-                bytes += allocated;
-                if (allocated > 0) allocating++;
-            }
-            output.WriteLine($"Real game: level {level} ({bottles} bottles), up to {InFlight} pours in flight, {WarmupFrames} warm-up + {MeasuredFrames} measured frames of 16 ms; " +
-                             $"{scene.Landed - landedBefore} pours landed, {scene.Wins} wins with the win window, window {window.Width}x{window.Height}.");
-            output.WriteLine("| real-game frame      | p50 ms | p95 ms | p99 ms | max ms |");
-            output.WriteLine("|----------------------|--------|--------|--------|--------|");
-            string[] names = ["update (game step)", "build (draw list)", "submit (renderer)", "update+build+submit"];
-            for (var i = 0; i < 4; i++)
-            {
-                var sorted = ms[i].Order().ToArray();
-                output.WriteLine($"| {names[i],-20} | {At(sorted, 0.5),6:F3} | {At(sorted, 0.95),6:F3} | {At(sorted, 0.99),6:F3} | {sorted[^1],6:F3} |");
-            }
-            output.WriteLine($"Bytes per measured frame: {bytes / MeasuredFrames} (frames that allocated: {allocating} of {MeasuredFrames}). " +
-                             $"Start-up to the first playable board: {startup.Frames} frames, the worst {startup.WorstMs:F1} ms. RSS {Environment.WorkingSet / (1024 * 1024)} MB.");
+            if (f == 0) (landedBefore, winsBefore) = (player.Landed, player.Wins);
+            var cost = game.Frame(player.Play);
+            if (f < 0) continue;
+            (ms[0][f], ms[1][f], ms[2][f], ms[3][f]) = (cost.Update, cost.Build, cost.Submit, cost.Total);
+            bytes += cost.Bytes;
+            if (cost.Bytes > 0) allocating++;
         }
-        finally
+        player.CloseEndWindows();
+        return new Result(level, bottles, warmup, ms, bytes, allocating, player.Landed - landedBefore, player.Wins - winsBefore);
+    }
+
+    public static void Write(TextWriter output, Result r, int windowWidth, int windowHeight)
+    {
+        output.WriteLine($"Real game: level {r.Level} ({r.Bottles} bottles), up to {InFlight} pours in flight, {r.Warmup} warm-up + {r.Frames} measured frames of 16 ms; " +
+                         $"{r.Landed} pours landed, {r.Wins} wins with the win window, window {windowWidth}x{windowHeight}.");
+        output.WriteLine("| real-game frame      | p50 ms | p95 ms | p99 ms | max ms |");
+        output.WriteLine("|----------------------|--------|--------|--------|--------|");
+        string[] names = ["update (game step)", "build (draw list)", "submit (renderer)", "update+build+submit"];
+        for (var i = 0; i < 4; i++)
         {
-            game.Shutdown();
-            EngineLog.ConsoleEnabled = console;
+            var sorted = r.Sorted(i);
+            output.WriteLine($"| {names[i],-20} | {At(sorted, 0.5),6:F3} | {At(sorted, 0.95),6:F3} | {At(sorted, 0.99),6:F3} | {sorted[^1],6:F3} |");
         }
+        output.WriteLine($"Bytes per measured frame: {r.BytesPerFrame} (frames that allocated: {r.AllocatingFrames} of {r.Frames}).");
     }
 
     /// <summary>The shipped level with the most bottles (the first of them, past the tutorial).</summary>
@@ -102,76 +84,42 @@ public static class RealGameBench
         return best;
     }
 
-    private static double At(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
+    public static double At(double[] sorted, double q) => sorted[Math.Min(sorted.Length - 1, (int)(sorted.Length * q))];
 
-    /// <summary>The game, its window and the player's taps.</summary>
-    private sealed class Scene(IGameApp game, RaylibWindow window, RaylibBackend backend)
+    /// <summary>The player's taps on one level, again and again.</summary>
+    private sealed class Player(BenchGame game, int level)
     {
-        private readonly DrawList _list = new();
         private readonly List<BoardMove> _legal = new(256);
-        private readonly double[] _ms = new double[4];
-        private int _next, _overFrames, _stuckFrames;
+        private int _next, _overFrames, _stuckFrames, _inFlight;
 
         public int Landed { get; private set; }
 
         public int Wins { get; private set; }
 
-        private TessalyWnd? Window => game.Main._Root?.CtrlMgr?.featureMgrs.OfType<TessalyCtrl>().SingleOrDefault()?.Window;
-
-        public (int Frames, double WorstMs) UntilPuzzle()
+        public void Start()
         {
-            var worst = 0.0;
-            for (var frame = 1; frame <= 60 * 30; frame++)
-            {
-                var t = Frame(0, out _);
-                worst = Math.Max(worst, t[3]);
-                if (Window is { } w && w.IsShown() && LevelMgr.boardReady && MoveMgr.moves.Count == 0)
-                    return (frame, worst);
-            }
-            throw new InvalidOperationException("The puzzle did not open within 30 s of game time.");
-        }
-
-        public void Start(int level)
-        {
-            for (var i = WndMgr.Inst!.OpenWindows.Count - 1; i >= 0; i--)
-            {
-                if (WndMgr.Inst.OpenWindows[i] is GameOverWnd over) over.Close();
-            }
-            LevelMgr.SetLevel(level);
-            Window!.StartLevel();
+            CloseEndWindows();
+            game.ChangeLevel(level);
             _overFrames = 0;
         }
 
-        /// <summary>One frame (taps first); its update, build, submit and total in ms.</summary>
-        public double[] Frame(int level, out long allocated)
+        public void CloseEndWindows()
         {
-            var a0 = GC.GetAllocatedBytesForCurrentThread();
-            var t0 = RealFrameTimer.Timestamp();
-            if (level > 0) Play(level);
-            var before = MoveMgr.moves.Count;
-            game.Step(FixedFrameTimer.FrameSeconds);
-            Landed += Math.Max(0, before - MoveMgr.moves.Count);
-            _ms[0] = RealFrameTimer.SecondsSince(t0) * 1000;
-            var t1 = RealFrameTimer.Timestamp();
-            game.Root.BuildDrawList(_list);
-            _ms[1] = RealFrameTimer.SecondsSince(t1) * 1000;
-            window.BeginFrame();
-            var t2 = RealFrameTimer.Timestamp();
-            backend.Submit(_list);
-            _ms[2] = RealFrameTimer.SecondsSince(t2) * 1000;
-            window.EndFrame();
-            _ms[3] = _ms[0] + _ms[1] + _ms[2];
-            allocated = GC.GetAllocatedBytesForCurrentThread() - a0;
-            return _ms;
+            foreach (var window in BenchGame.OpenWindows.ToArray())
+            {
+                if (window is GameOverWnd over) over.Close();
+            }
         }
 
         /// <summary>Taps a legal pour between bottles no flight uses while fewer than four fly; a won board, after its win window has shown a while, starts again.</summary>
-        private void Play(int level)
+        public void Play()
         {
+            Landed += Math.Max(0, _inFlight - MoveMgr.moves.Count);
+            _inFlight = MoveMgr.moves.Count;
             if (LevelMgr.levelOver)
             {
                 if (_overFrames++ == 0) Wins++;
-                if (_overFrames > 60 * 5) Start(level);
+                if (_overFrames > 60 * 5) Start();
                 return;
             }
             if (MoveMgr.selection != null && MoveMgr.moves.Count == 0)
@@ -181,7 +129,7 @@ public static class RealGameBench
             if (rules.LegalMoves(_legal) == 0)
             {
                 // A dead end: the board again.
-                if (MoveMgr.moves.Count == 0 && ++_stuckFrames > 60) Start(level);
+                if (MoveMgr.moves.Count == 0 && ++_stuckFrames > 60) Start();
                 return;
             }
             _stuckFrames = 0;
@@ -194,6 +142,7 @@ public static class RealGameBench
                 _next++;
                 Tap(from);
                 Tap(to);
+                _inFlight = MoveMgr.moves.Count;
                 return;
             }
         }
@@ -209,9 +158,10 @@ public static class RealGameBench
 
         private void Tap(UIBottle view)
         {
-            var at = game.Root.RootToWindow(LevelMgr.boardRoot!.LocalToGlobal(view.Position));
-            game.Root.PointerDown(at.X, at.Y);
-            game.Root.PointerUp(at.X, at.Y);
+            var root = game.Game.Root;
+            var at = root.RootToWindow(LevelMgr.boardRoot!.LocalToGlobal(view.Position));
+            root.PointerDown(at.X, at.Y);
+            root.PointerUp(at.X, at.Y);
         }
     }
 }

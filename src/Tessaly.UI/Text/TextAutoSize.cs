@@ -8,6 +8,9 @@ public enum TextAutoSize
     Both,
     /// <summary>Fixed width, lines wrap; the height follows the text.</summary>
     Height,
-    /// <summary>Fixed box, lines wrap; the text is scaled down until it fits.</summary>
+    /// <summary>
+    /// Fixed box, lines wrap; the text is scaled down until it fits. A single-line text that would end
+    /// too small to read takes a second line instead when that leaves it larger.
+    /// </summary>
     Shrink,
 }

@@ -42,18 +42,19 @@ internal sealed class TextLayout
         if (ArabicShaper.NeedsShaping(_chars)) ArabicShaper.Shape(_chars);
 
         bool wrap = !singleLine && autoSize != TextAutoSize.Both;
-        float wrapWidth = wrap ? MathF.Max(1, boxWidth) : float.PositiveInfinity;
         float scale = 1;
-        BreakLines(style, scale, wrapWidth, metrics);
-        if (autoSize == TextAutoSize.Shrink && !Fits(boxWidth, boxHeight))
+        if (autoSize != TextAutoSize.Shrink)
+            BreakLines(style, scale, wrap ? MathF.Max(1, boxWidth) : float.PositiveInfinity, metrics);
+        else
         {
-            scale = MathF.Min(1, MathF.Min(boxWidth / MathF.Max(1, TextWidth), boxHeight / MathF.Max(1, TextHeight)));
-            if (wrap) scale = MathF.Max(scale, MathF.Sqrt(scale));
-            for (int i = 0; i < 40; i++)
+            scale = ShrinkToFit(style, wrap, boxWidth, boxHeight, metrics);
+            // A one-line label that would end too small to read takes a second line when its box has
+            // the height for one: two readable lines beat one that cannot be read.
+            if (singleLine && style.FontSize * scale < ReadableSize(style.FontSize))
             {
-                BreakLines(style, scale, wrapWidth, metrics);
-                if (Fits(boxWidth, boxHeight) || scale <= 0.1f) break;
-                scale *= 0.95f;
+                float wrapped = ShrinkToFit(style, true, boxWidth, boxHeight, metrics);
+                if (wrapped > scale) scale = wrapped;
+                else BreakLines(style, scale, float.PositiveInfinity, metrics);
             }
         }
         FontScale = scale;
@@ -71,6 +72,53 @@ internal sealed class TextLayout
     }
 
     private bool Fits(float w, float h) => TextWidth <= w + 0.01f && TextHeight <= h + 0.01f && !BreaksInsideWord;
+
+    /// <summary>
+    /// The smallest size a shrinking text of design size <paramref name="fontSize"/> may end at and still be
+    /// read comfortably: 60 % of its design size, and never below 18 units (about 11 pixels in the smallest
+    /// window) unless it was designed smaller.
+    /// </summary>
+    public static float ReadableSize(float fontSize) => MathF.Min(fontSize, MathF.Max(ReadableShare * fontSize, ReadableFloor));
+
+    private const float ReadableShare = 0.6f;
+    private const float ReadableFloor = 18;
+    private const float MinScale = 0.1f;
+
+    /// <summary>
+    /// Lays the text out at the largest scale at which it fits the box (lines wrapped at the box's width when
+    /// <paramref name="wrap"/>) and returns that scale. Wrapping makes the fit only nearly monotonic in the
+    /// scale, so coarse steps down find the first fit and a few halvings between it and the last miss refine it.
+    /// </summary>
+    private float ShrinkToFit(TextStyle style, bool wrap, float boxWidth, float boxHeight, IFontMetrics m)
+    {
+        float wrapWidth = wrap ? MathF.Max(1, boxWidth) : float.PositiveInfinity;
+        BreakLines(style, 1, wrapWidth, m);
+        if (Fits(boxWidth, boxHeight)) return 1;
+        // One line shrinks in proportion, so its fit is known at once; wrapped lines start just below full size.
+        float miss = 1;
+        float scale = wrap ? 0.95f
+            : MathF.Min(0.999f, MathF.Min(boxWidth / MathF.Max(1, TextWidth), boxHeight / MathF.Max(1, TextHeight)));
+        scale = MathF.Max(scale, MinScale);
+        while (true)
+        {
+            BreakLines(style, scale, wrapWidth, m);
+            if (Fits(boxWidth, boxHeight)) break;
+            if (scale <= MinScale) return scale;
+            miss = scale;
+            scale = MathF.Max(MinScale, scale * 0.95f);
+        }
+        bool laidAtScale = true;
+        for (int i = 0; i < 4 && miss - scale > 0.004f; i++)
+        {
+            float mid = (scale + miss) / 2;
+            BreakLines(style, mid, wrapWidth, m);
+            laidAtScale = Fits(boxWidth, boxHeight);
+            if (laidAtScale) scale = mid;
+            else miss = mid;
+        }
+        if (!laidAtScale) BreakLines(style, scale, wrapWidth, m);
+        return scale;
+    }
 
     private void BreakLines(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
     {

@@ -15,7 +15,7 @@ public class DesktopCommandLineTests
     {
         var (r, _, err) = Parse("--data-dir", "/tmp/d", "--config", "c.json", "--lang", "french", "--level", "12",
             "--fresh", "--notch", "80", "--colour-symbols", "--open", "SettingWnd", "--screenshot", "s.png", "--frames", "30",
-            "--gallery", "Game/Bottle", "--size", "540x960", "--ads", "Simulated");
+            "--gallery", "Game/Bottle", "--size", "540x960", "--ads", "Simulated", "--report-startup");
         Assert.Equal("", err);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(new DesktopOptions
@@ -33,9 +33,19 @@ public class DesktopCommandLineTests
             Gallery = "Game/Bottle",
             Size = new WindowSize(540, 960),
             AdNetwork = "simulated",
+            ReportStartup = true,
         }, r.Options);
         Assert.True(r.Options!.FixedClock);
         Assert.Equal(30, r.Options.FrameLimit);
+    }
+
+    [Fact]
+    public void The_bench_takes_verbose_and_runs_on_the_fixed_clock()
+    {
+        var (r, _, err) = Parse("--bench", "--verbose");
+        Assert.Equal("", err);
+        Assert.Equal(new DesktopOptions { Bench = true, Verbose = true }, r.Options);
+        Assert.True(r.Options!.FixedClock);
     }
 
     [Fact]
@@ -82,6 +92,7 @@ public class DesktopCommandLineTests
     [InlineData("--screenshot", "shots/")]
     [InlineData("--autoplay", "0")]
     [InlineData("--autoplay", "5", "--bench")]
+    [InlineData("--verbose")]
     [InlineData("stray")]
     public void A_bad_command_line_prints_the_problem_and_the_usage_and_exits_2(params string[] args)
     {

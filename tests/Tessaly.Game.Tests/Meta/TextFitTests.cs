@@ -7,8 +7,11 @@ using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Meta;
 
-/// <summary>Every text of every window, in every language the game speaks, keeps its words whole.</summary>
-public sealed class TextFitTests
+/// <summary>
+/// Every text of every window, in every language the game speaks and measured with the game's fonts, keeps its
+/// words whole and does not shrink below a readable size (a label too long for one line takes two first).
+/// </summary>
+public sealed class TextFitTests(RealFonts fonts) : IClassFixture<RealFonts>
 {
     /// <summary>The windows a player meets, opened one after another over the menu.</summary>
     private static readonly string[] Windows =
@@ -22,42 +25,48 @@ public sealed class TextFitTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void No_text_of_any_window_breaks_inside_a_word(string language)
+    public void No_text_of_any_window_breaks_inside_a_word_or_shrinks_below_a_readable_size(string language)
     {
         var store = new MemoryPrefsStore();
         store.SetString(LangMgr.SaveKey, language);
         using var game = new GameDriver(store, level: 12);
+        game.App.Root.FontMetrics = fonts.Metrics;
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
-        var broken = new SortedSet<string>(StringComparer.Ordinal);
-        Scan(broken);
+        var faults = new SortedSet<string>(StringComparer.Ordinal);
+        Scan(faults);
         foreach (var window in Windows)
         {
             Assert.True(WindowOpener.Open(window), window);
             game.Run(1.5);
-            Scan(broken);
+            Scan(faults);
         }
-        Assert.True(broken.Count == 0, $"{language}: words broken across lines in\n" + string.Join("\n", broken));
+        Assert.True(faults.Count == 0, $"{language}: texts that do not fit\n" + string.Join("\n", faults));
     }
 
-    private static void Scan(SortedSet<string> broken)
+    private static void Scan(SortedSet<string> faults)
     {
         foreach (var window in WndMgr.Inst!.OpenWindows.OfType<BaseWnd>())
         {
             if (window.GetComponent() is { } component)
-                Visit(component, window.GetType().Name, broken);
+                Visit(component, window.GetType().Name, faults);
         }
     }
 
-    private static void Visit(UIObject o, string path, SortedSet<string> broken)
+    private static void Visit(UIObject o, string path, SortedSet<string> faults)
     {
         if (!o.Visible)
             return;
-        if (o is UIText { Text.Length: > 0 } text && text.BreaksInsideWord)
-            broken.Add($"{path}/{o.Name}: \"{text.Text}\"");
+        if (o is UIText { Text.Length: > 0 } text)
+        {
+            if (text.BreaksInsideWord)
+                faults.Add($"{path}/{o.Name}: \"{text.Text}\" breaks inside a word");
+            if (text.ShrunkBelowReadable)
+                faults.Add($"{path}/{o.Name}: \"{text.Text}\" shrinks to {text.FontSize * text.FontScale:F1} of {text.FontSize} in {text.Width}x{text.Height}");
+        }
         if (o is UIComponent c)
         {
             foreach (var child in c.Children)
-                Visit(child, path + "/" + o.Name, broken);
+                Visit(child, path + "/" + o.Name, faults);
         }
     }
 }

@@ -84,6 +84,33 @@ public class TextWrapTests
     }
 
     [Theory]
+    [InlineData("aaaa bbbb cccc", 20, 70, 60, new[] { "aaaa bbbb", "cccc" }, 0.814f)]  // one line would end at half size: two lines at 0.81
+    [InlineData("aaaa bbbb", 40, 150, 110, new[] { "aaaa bbbb" }, 0.872f)]           // only a little smaller on one line: it keeps the line
+    [InlineData("aaaa bbbb", 40, 100, 40, new[] { "aaaa bbbb" }, 0.581f)]            // no room for a second line: one line, shrunk
+    [InlineData("abcdefghijkl", 20, 60, 200, new[] { "abcdefghijkl" }, 0.5f)]         // one word never takes a second line
+    public void A_single_line_label_too_small_to_read_takes_a_second_line_when_its_box_has_room(string text, float size, float w, float h,
+        string[] expected, float scale)
+    {
+        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true };
+        t.SetSize(w, h);
+        t.Text = text;
+        Assert.Equal(expected, Lines(t));
+        Assert.Equal(scale, t.FontScale, 0.015f);
+        Assert.False(t.BreaksInsideWord);
+    }
+
+    [Theory]
+    [InlineData("abcdefghij", 90, 100, 0.9f, false)]     // a word wider than a wrapping box shrinks just to its width
+    [InlineData("aaa bbb ccc ddd", 90, 45, 0.9f, false)]   // two lines at 0.9 beat one line at 0.65
+    [InlineData("abcdefghij", 40, 100, 0.4f, true)]      // far too narrow: it fits, but too small to read
+    public void A_shrinking_text_ends_at_the_largest_size_that_fits(string text, float w, float h, float scale, bool unreadable)
+    {
+        UIText t = Box(text, w, h, TextAutoSize.Shrink);
+        Assert.Equal(scale, t.FontScale, 0.015f);
+        Assert.Equal(unreadable, t.ShrunkBelowReadable);
+    }
+
+    [Theory]
     [InlineData(HorizontalAlign.Left, VerticalAlign.Top, 0f, 20f)]
     [InlineData(HorizontalAlign.Center, VerticalAlign.Middle, 35f, 57.5f)]
     [InlineData(HorizontalAlign.Right, VerticalAlign.Bottom, 70f, 95f)]

@@ -48,6 +48,9 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
 
     public bool IsClosing => _closing;
 
+    /// <summary>The open transition is still playing: the window is not fully shown yet.</summary>
+    public bool IsOpening { get; private set; }
+
     /// <summary>The open and close transitions of the current component.</summary>
     protected TransitionSet Transitions => _transitions;
 
@@ -97,6 +100,7 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         if (IsAlive())
             WndMgr.Inst?.Remove(this);
         _frame?.Dispose();
+        IsOpening = false;
         _component = null;
         _frame = null;
         _staticTexts.Clear();
@@ -308,7 +312,14 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         _transitions.Index = index;
         var transition = index < open.Length ? open[index] : null;
         if (transition is not null && !transition.Playing)
-            transition.Play(OnOpened);
+        {
+            IsOpening = true;
+            transition.Play(() =>
+            {
+                IsOpening = false;
+                OnOpened();
+            });
+        }
         else
             OnOpened();
     }

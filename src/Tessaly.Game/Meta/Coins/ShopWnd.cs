@@ -29,7 +29,11 @@ public sealed class ShopWnd : BaseWnd
         {
             if (FindChild<UIComponent>("_Pack" + i.ToString(CultureInfo.InvariantCulture)) is not { } pack)
                 continue;
-            pack.GetChild("_Amount")?.Text = PackCoins[i].ToString("N0", CultureInfo.InvariantCulture);
+            if (pack.GetChild<UIText>("_Amount") is { } amount && pack.GetChild("coin") is { } coin)
+            {
+                amount.Text = PackCoins[i].ToString("N0", CultureInfo.InvariantCulture);
+                CoinAmount.Centre(coin, amount, pack.Width);
+            }
             pack.GetChild<UIButton>("_BuyBtn")?.Enabled = false;
         }
         _freeBtn = FindChild<UIButton>("_FreeBtn");

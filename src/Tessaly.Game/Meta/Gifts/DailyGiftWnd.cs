@@ -39,7 +39,11 @@ public sealed class DailyGiftWnd : BaseWnd
     {
         Claimed = false;
         FindChild<UIButton>("_ClaimBtn")?.Click += _ => Claim();
-        FindChild<UIObject>("_Reward._Amount")?.Text = "+" + CoinReward.ToString(CultureInfo.InvariantCulture);
+        if (FindChild<UIComponent>("_Reward") is { } reward && reward.GetChild<UIText>("_Amount") is { } amount && reward.GetChild("coin") is { } coin)
+        {
+            amount.Text = "+" + CoinReward.ToString(CultureInfo.InvariantCulture);
+            CoinAmount.Centre(coin, amount, reward.Width, 12);
+        }
         return base.OnOpen();
     }
 

@@ -14,6 +14,9 @@ public sealed class YinsiWnd : BaseWnd
     /// <summary>The game's own privacy statement, shown when no privacy page is configured.</summary>
     public const string Statement = "Tessaly只在这台设备上保存你的进度、金币和设置。除非配置了服务器，游戏不会向任何地方发送数据。";
 
+    /// <summary>Design units between the statement's box and the button below it.</summary>
+    private const float DescGap = 24;
+
     public override string PackageName() => MetaPackage.Name;
 
     public override string ComponentName() => "YinsiWnd";
@@ -28,6 +31,9 @@ public sealed class YinsiWnd : BaseWnd
             link.Click += _ => MsgHelper.SendNil(MsgID.OpenPrivacyURL);
         }
         FindChild<UIButton>("_Claim")?.Click += _ => Close();
+        // Without the links the statement also takes their room, so it stands midway between the shield and the button.
+        if (!SettingCtrl.HasPrivacyPage && FindChild<UIObject>("_DescLab") is { } desc && FindChild<UIObject>("_Claim") is { } claim)
+            desc.Height = claim.Y - DescGap - desc.Y;
         return base.OnOpen();
     }
 

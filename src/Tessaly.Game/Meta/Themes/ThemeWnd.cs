@@ -17,6 +17,9 @@ public sealed class ThemeWnd : BaseWnd
 {
     private static readonly string[] TabTitles = ["瓶子", "背景", "颜色"];
 
+    /// <summary>Design units of panel below the list's last row.</summary>
+    private const float PanelFoot = 14;
+
     private UIController? _tab;
     private UIList? _list;
 
@@ -59,7 +62,16 @@ public sealed class ThemeWnd : BaseWnd
             return;
         _list.NumItems = ThemeData.TabCounts[Tab];
         _list.RefreshItems();
+        FitPanel(_list);
         ThemeChanged(false);
+    }
+
+    /// <summary>The panel behind the items ends below the last row of a tab that does not fill the list.</summary>
+    private void FitPanel(UIList list)
+    {
+        if (FindChild<UIObject>("_Body.listbg") is not { } panel)
+            return;
+        panel.Height = list.Y - panel.Y + MathF.Min(list.Height, list.ContentSize.Y) + PanelFoot;
     }
 
     /// <summary>The window's own backdrop is the chosen background, so a new one shows at once.</summary>

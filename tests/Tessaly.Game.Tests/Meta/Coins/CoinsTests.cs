@@ -102,9 +102,16 @@ public sealed class CoinsTests
         Assert.True(MsgHelper.SendNil(MsgID.OpendShop)!.GetBool());
         for (var i = 0; i < ShopWnd.PackCoins.Count; i++)
         {
-            var buy = shop.FindChild<UIComponent>("_Pack" + i)!.GetChild<UIButton>("_BuyBtn")!;
+            var pack = shop.FindChild<UIComponent>("_Pack" + i)!;
+            var buy = pack.GetChild<UIButton>("_BuyBtn")!;
             Assert.False(buy.Enabled);
             Assert.Equal("Unavailable", buy.Title);
+            // The coin and its amount stand together in the middle of the card, whatever the amount's width.
+            var coin = pack.GetChild("coin")!;
+            var amount = pack.GetChild<UIText>("_Amount")!;
+            var right = amount.X + amount.TextWidth * amount.FontScale;
+            Assert.InRange(coin.X - (pack.Width - right), -1f, 1f);
+            Assert.InRange(amount.X - (coin.X + coin.Width), 0f, 8f);
         }
 
         game.Tap(shop, "_CloseBtn");

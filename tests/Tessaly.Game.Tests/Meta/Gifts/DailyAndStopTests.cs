@@ -1,8 +1,12 @@
+using System.Numerics;
+using Tessaly.Engine.Prefs;
 using Tessaly.Game.Effects;
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Meta.Coins;
 using Tessaly.Game.Meta.Gifts;
+using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Services.Native;
 using Tessaly.Game.Tests.Support;
 using Tessaly.UI;
@@ -36,6 +40,27 @@ public sealed class DailyAndStopTests
         Assert.False(MsgHelper.SendNil(MsgID.IsSignDay)!.GetBool());
         // Past level 0, closing asks for an interstitial.
         Assert.Equal(1, bus.Count("ShowInterstitial"));
+    }
+
+    [Theory]
+    [InlineData("English")]
+    [InlineData("Arabic")]
+    public void The_daily_gifts_coin_and_amount_stand_side_by_side_in_the_middle_of_the_card(string language)
+    {
+        var store = new MemoryPrefsStore();
+        store.SetString(LangMgr.SaveKey, language);
+        using var game = new GameDriver(store);
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        var daily = GiftDriver.Open<DailyGiftWnd>(game, MsgID.OpenSignWnd);
+        var row = daily.FindChild<UIComponent>("_Reward")!;
+        (float Left, float Right) Span(UIObject o) => (o.LocalToGlobal(Vector2.Zero).X, o.LocalToGlobal(o.Size).X);
+        var coin = Span(row.GetChild("coin")!);
+        var amount = Span(row.GetChild("_Amount")!);
+
+        // Drawn where they really are: mirrored in Arabic, the amount on the coin's left, still beside it.
+        var (first, second) = language == "Arabic" ? (amount, coin) : (coin, amount);
+        Assert.InRange(second.Left - first.Right, 0f, 20f);
+        Assert.InRange((first.Left + second.Right) / 2 - (Span(row).Left + Span(row).Right) / 2, -1.5f, 1.5f);
     }
 
     [Theory]

@@ -136,6 +136,9 @@ public sealed class SettingsTests
             Assert.Equal(LangText.Get(YinsiWnd.Statement), privacy.FindChild<UIObject>("_DescLab")!.Text);
             Assert.StartsWith("Tessaly keeps your progress", privacy.FindChild<UIObject>("_DescLab")!.Text, StringComparison.Ordinal);
             Assert.False(privacy.FindChild<UIObject>("_Yinsi")!.Visible);
+            // The statement takes the hidden links' room: its box ends just above the button.
+            var desc = privacy.FindChild<UIObject>("_DescLab")!;
+            Assert.InRange(privacy.FindChild<UIObject>("_Claim")!.Y - (desc.Y + desc.Height), 1f, 40f);
             Assert.Empty(bare.Platform.Opened);
         }
 

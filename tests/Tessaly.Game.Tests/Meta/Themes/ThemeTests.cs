@@ -29,6 +29,11 @@ public sealed class ThemeTests
             var list = wnd.FindChild<UIList>("_Body._List")!;
             Assert.Equal(ThemeData.TabCounts[tab], list.NumItems);
             Assert.Equal(0, ChosenIndex(list));
+            // The panel behind the items ends below the last row of a short tab and with the list on a long one.
+            var panel = wnd.FindChild<UIObject>("_Body.listbg")!;
+            var last = list.GetItem(list.NumItems - 1);
+            var bottom = MathF.Min(list.Y + last.Y + last.Height, list.Y + list.Height);
+            Assert.InRange(panel.Y + panel.Height - bottom, 8f, 20f);
         }
     }
 
