@@ -226,6 +226,14 @@ internal sealed class TextLayout
         return i > start;
     }
 
+    /// <summary>Whether the spaces before <paramref name="i"/> follow an opening guillemet ("« oui").</summary>
+    private bool AfterSpacedOpening(int i)
+    {
+        int k = i - 1;
+        while (k >= 0 && TextClass.IsSpace(_chars[k].Code)) k--;
+        return k >= 0 && TextClass.IsSpacedOpening(_chars[k].Code);
+    }
+
     /// <summary>A few characters with no space between them: one word even in a language that breaks between characters.</summary>
     private bool IsShortLabel()
     {
@@ -242,7 +250,8 @@ internal sealed class TextLayout
     {
         TextChar prev = _chars[i - 1], cur = _chars[i];
         if (TextClass.IsSpace(cur.Code)) return false;
-        if (TextClass.IsSpace(prev.Code)) return !IsNumberToken(i);
+        if (TextClass.IsSpace(prev.Code))
+            return !IsNumberToken(i) && !TextClass.IsSpacedClosing(cur.Code) && !AfterSpacedOpening(i);
         if (TextClass.IsNoBreakBefore(cur.Code) || TextClass.IsNoBreakAfter(prev.Code)) return false;
         if (cur.IsImage || prev.IsImage) return true;
         return TextClass.BreaksAround(cur.Code) || TextClass.BreaksAround(prev.Code);

@@ -34,6 +34,8 @@ public class TextWrapTests
     [InlineData("one\ntwo three", 500, new[] { "one", "two three" })]
     [InlineData("aaa bb 1\ncc", 65, new[] { "aaa", "bb 1", "cc" })]           // a count stays with the word before it
     [InlineData("level 12 done", 95, new[] { "level 12", "done" })]
+    [InlineData("aaaa bbbb !", 95, new[] { "aaaa", "bbbb !" })]              // French spacing: the mark stays with its word
+    [InlineData("aa « bbbb »", 80, new[] { "aa", "« bbbb »" })]              // and guillemets with what they enclose
     public void Wrapping(string text, float width, string[] expected) => Assert.Equal(expected, Lines(Box(text, width)));
 
     [Theory]
