@@ -22,5 +22,11 @@ public enum FitMode
     Right = 32,
     /// <summary>Keeps its distance to the horizontal centre.</summary>
     Center = 64,
+    /// <summary>
+    /// In a parent shorter or narrower than in the file, scaled down uniformly to fit the room its edges
+    /// would have if each kept to the parent's nearer side, and centred in it: it alone takes the loss while
+    /// its neighbours keep their sizes. In a larger parent the other options apply; never scaled up.
+    /// </summary>
+    Shrink = 128,
     Stretch = Width | Height,
 }

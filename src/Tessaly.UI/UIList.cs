@@ -37,6 +37,9 @@ public class UIList : UIComponent, ITicker
     public event Action<UIObject, UIEvent>? ItemClick;
 
     public ListLayout Layout { get; set; } = ListLayout.Column;
+
+    /// <summary>Items stay within the list's width (columns and wrapping rows), so a right-to-left language can place them from the right.</summary>
+    internal bool WrapsAcross => Layout is ListLayout.Column or ListLayout.FlowHorizontal;
     public float LineGap { get; set; }
     public float ColumnGap { get; set; }
     /// <summary>Items per row of a horizontal flow (0 = as many as fit).</summary>
@@ -250,12 +253,13 @@ public class UIList : UIComponent, ITicker
                 SetScroll(ClampScroll(_scroll));
                 _pressed = true;
                 _dragging = false;
-                _dragStartPointer = _lastPointer = e.Position;
+                // In the list's own units, so that the content keeps under the finger in a scaled list.
+                _dragStartPointer = _lastPointer = GlobalToLocal(e.Position);
                 _dragStartScroll = _scroll;
                 _lastMoveTime = Now;
                 break;
             case UIEventType.TouchMove when _pressed:
-                Drag(e.Position);
+                Drag(GlobalToLocal(e.Position));
                 break;
             case UIEventType.TouchEnd when _pressed:
                 _pressed = false;

@@ -114,6 +114,20 @@ public class ListTests
     }
 
     [Fact]
+    public void In_a_scaled_list_the_content_keeps_under_the_finger()
+    {
+        _list.NumItems = 10;
+        _list.SetScale(0.5f, 0.5f);
+        _root.PointerDown(20, 190);
+        _root.Update(1 / 60.0);
+        _root.PointerMove(20, 160);
+        _root.Update(1 / 60.0);
+        _root.PointerMove(20, 140);
+        Assert.True(_list.IsDragging);
+        Assert.Equal(100, _list.ScrollPosition.Y, 2); // 50 on screen is 100 of the list's own
+    }
+
+    [Fact]
     public void A_pressed_item_lets_go_when_the_list_starts_dragging()
     {
         _list.NumItems = 10;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Text.RegularExpressions;
 
 namespace Tessaly.UI.Tests;
@@ -161,6 +162,44 @@ public partial class PackageTests
         using var log = new LogCapture();
         Assert.NotNull(UIPackage.CreateObject(name, "Loop"));
         Assert.Contains(log.Errors, e => e.Contains("deeper", StringComparison.Ordinal));
+    }
+
+    [Theory]
+    [InlineData(1280, 1, 124, 780)]        // as designed
+    [InlineData(1216, 0.935f, 124, 780)]   // 64 lost to a cut-out: the shrinking parts alone take it, the rows keep their sizes
+    [InlineData(1560, 1, 264, 1060)]       // taller: never scaled up; the strip keeps to the middle, the path grows
+    public void Shrinking_parts_take_what_a_shorter_parent_lacks_and_keep_between_the_rows_around_them(float height, float scale, float top,
+        float pathHeight)
+    {
+        TestPackages.Make("""
+            <package>
+              <component name="Screen" size="720,1280">
+                <component name="head" size="720,124"/>
+                <component name="strip" xy="0,124" size="720,984" fit="middle,shrink">
+                  <component name="board" xy="0,-124" size="720,1280"/>
+                </component>
+                <component name="path" xy="0,268" size="720,780" fit="height,shrink"/>
+                <component name="tools" xy="0,1108" size="720,172" fit="bottom"/>
+              </component>
+            </package>
+            """, out string name);
+        var screen = (UIComponent)UIPackage.CreateObject(name, "Screen")!;
+        screen.SetSize(720, height);
+        UIObject strip = screen.GetChild("strip")!, path = screen.GetChild("path")!, tools = screen.GetChild("tools")!;
+        Assert.Equal(scale, strip.ScaleX, 3);
+        Assert.Equal(strip.ScaleX, strip.ScaleY);
+        Assert.Equal(top, strip.LocalToGlobal(Vector2.Zero).Y, 2);
+        Assert.Equal(360, strip.LocalToGlobal(new Vector2(360, 0)).X, 2);          // centred across
+        Assert.Equal(268, path.LocalToGlobal(Vector2.Zero).Y, 2);                   // under the head, whatever the height
+        Assert.Equal(pathHeight, path.Height);
+        if (height > 1280)
+            return;
+        Assert.Equal(tools.Y, strip.LocalToGlobal(new Vector2(0, 984)).Y, 2);      // both end where the tool row starts
+        Assert.Equal(tools.Y - 60, path.LocalToGlobal(new Vector2(0, 780)).Y, 2);
+
+        screen.SetSize(720, 1280);                                                   // and are themselves again in the designed size
+        Assert.Equal(1, path.ScaleX);
+        Assert.Equal(268, path.Y);
     }
 
     [Fact]

@@ -18,7 +18,7 @@ public sealed class Confetti : PooledEffect
     {
         var burst = PoolMgr.Get<Confetti>();
         MsgHelper.PlaySound("water-全满一杯");
-        burst.Start(new Vector2(x, y), new Vector2(BoardMgr.scale, BoardMgr.scale));
+        burst.Start(new Vector2(x, y), new Vector2(BoardMgr.screenScale, BoardMgr.screenScale));
         return burst;
     }
 }

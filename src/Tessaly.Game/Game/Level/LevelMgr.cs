@@ -67,7 +67,7 @@ public static class LevelMgr
     /// </summary>
     public static DateOnly? ChallengeDate { get => State.ChallengeDate; set => State.ChallengeDate = value; }
 
-    /// <summary>The child "_Root" of the game window: parent of every bottle view.</summary>
+    /// <summary>The game window's board band: parent of every bottle view.</summary>
     public static UIComponent? boardRoot { get => State.boardRoot; set => State.boardRoot = value; }
 
     /// <summary>Where the level files are read from.</summary>
@@ -99,9 +99,9 @@ public static class LevelMgr
     /// <summary>Engine time in seconds (the frame's time source).</summary>
     public static float Now() => (float)((TimeMgr.Inst?.CurrentTime ?? 0) / 1000.0);
 
-    /// <summary>Keeps the game window's child "_Root" as the parent of the bottle views.</summary>
+    /// <summary>Keeps the game window's board band ("_Root._Play._Board", or "_Root" itself) as the parent of the bottle views.</summary>
     public static void Init(UIComponent window) =>
-        boardRoot = window.GetChild("_Root") is UIComponent root ? root.GetChild("_Board") as UIComponent ?? root : null;
+        boardRoot = window.GetChild("_Root") is UIComponent root ? root.GetChild("_Play._Board") as UIComponent ?? root : null;
 
     /// <summary>Taps, the tool buttons, replay and pause wait while this holds.</summary>
     public static bool IsBusy() => moveBusy || levelOver || !boardReady;

@@ -77,7 +77,7 @@ public sealed class UIMove : IPoolObj
         _BeginBottle = view;
         MsgHelper.PlaySound("water-点击瓶子");
         var bottle = view._MeBottle!;
-        var lift = LiftHeight * BoardMgr.scale;
+        var lift = LiftHeight * BoardMgr.screenScale;
         for (var i = 0; i < bottle.Length; i++)
             if (bottle[i].state == MoveState.UP)
                 _Queue.Add(UIBlock.Lift(view.SlotPosition(i), lift, bottle[i], i));

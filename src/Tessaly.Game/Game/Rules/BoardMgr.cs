@@ -41,6 +41,21 @@ public static class BoardMgr
     /// <summary>Layout scale of the bottle views.</summary>
     public static float scale { get => State.scale; set => State.scale = value; }
 
+    /// <summary>
+    /// The blocks' scale on the UI root, where flying blocks and tool pictures are drawn: the layout's scale
+    /// times the board band's (below 1 when the band shrinks under a screen cut-out).
+    /// </summary>
+    public static float screenScale
+    {
+        get
+        {
+            if (LevelMgr.boardRoot is not { } band)
+                return scale;
+            var m = band.LocalToGlobalMatrix();
+            return scale * MathF.Sqrt((m.M11 * m.M11) + (m.M12 * m.M12));
+        }
+    }
+
     /// <summary>Half the tap box, recomputed on every tap.</summary>
     public static float halfWidth { get => State.halfWidth; set => State.halfWidth = value; }
 

@@ -41,7 +41,8 @@ public sealed class UIEgg : ToolView
     {
         var ui = Show(at, null);
         // The shell is block-sized: it breaks at the board's scale.
-        ui.SetScale(BoardMgr.scale, BoardMgr.scale);
+        var scale = BoardMgr.screenScale;
+        ui.SetScale(scale, scale);
         SelectVariant(ui, egg);
         if (_left == null || _right == null || TimeMgr.Inst == null)
         {

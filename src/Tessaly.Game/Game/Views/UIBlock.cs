@@ -83,7 +83,7 @@ public sealed class UIBlock : IPoolObj
         UIRoot.Current?.AddChild(ui);
         ui.Position = position;
         ui.Visible = true;
-        var scale = BoardMgr.scale;
+        var scale = BoardMgr.screenScale;
         ui.SetScale(scale, scale);
         phase = 0;
         _afterRise = then;

@@ -47,4 +47,36 @@ public sealed class ScreenShapeTests
         game.TapBottle(moves[0].From);
         Assert.NotNull(MoveMgr.selection);
     }
+
+    [Theory]
+    [InlineData(450, 800, 40, 30)]     // a cut-out on the smallest window: the strip shrinks, the web tip keeps below the bottles
+    [InlineData(450, 800, 40, 15)]     // the bomb's tip
+    [InlineData(450, 800, 40, 1280)]   // thirteen bottles
+    [InlineData(450, 975, 40, 30)]     // a tall screen with a cut-out
+    [InlineData(720, 1280, 64, 100)]   // the key's tip
+    [InlineData(720, 1280, 0, 30)]     // the design shape
+    public void Under_a_cut_out_the_hud_the_bottles_the_tip_and_the_tools_never_overlap(int width, int height, int notch, int level)
+    {
+        var store = new MemoryPrefsStore();
+        store.SetInt(LevelMgr.LevelKey, level);
+        using var game = GameDriver.Puzzle(store, width: width, height: height, acted: true, notch: notch,
+            leftOut: [typeof(Tessaly.Game.Services.Ads.AdsCtrl), typeof(Tessaly.Game.Meta.Settings.GoodCtrl)]);
+        game.WaitReady(level);
+        var window = game.Window!.GetComponent()!;
+        var tip = window.GetChild("_Guide._GameGuide")!;
+        game.RunUntil(() => tip.Visible, 5, "the tool tip");
+
+        float Top(UIObject o) => o.LocalToGlobal(Vector2.Zero).Y;
+        float Bottom(UIObject o) => o.LocalToGlobal(new Vector2(0, o.Height)).Y;
+        var hudBottom = Bottom(window.GetChild("_Pause")!);
+        var toolsTop = Top(window.GetChild("_BackBtn")!);
+        foreach (var view in BoardMgr.bottleViews)
+        {
+            var ui = view._UI!;
+            Assert.True(Top(ui) >= hudBottom, $"a bottle's top {Top(ui)} above the HUD's bottom {hudBottom}");
+            Assert.True(Bottom(ui) <= Top(tip), $"a bottle's foot {Bottom(ui)} below the tip's top {Top(tip)}");
+        }
+        Assert.True(Bottom(tip) <= toolsTop, $"the tip's bottom {Bottom(tip)} below the tools' top {toolsTop}");
+        Assert.True(Bottom(window.GetChild("_BackBtn")!) <= window.LocalToGlobal(new Vector2(0, window.Height)).Y + 0.5f);
+    }
 }
