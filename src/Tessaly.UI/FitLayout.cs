@@ -55,4 +55,23 @@ internal static class FitLayout
         Vector2 pos = corner - pivot + (s * pivot) + (o.PivotAsAnchor ? pivot : Vector2.Zero);
         o.SetXY(pos.X, pos.Y);
     }
+
+    /// <summary>
+    /// Where a position written in the package file lands once the object has been fitted to its
+    /// parent's present size (a transition moving a centred panel moves it about its new place).
+    /// </summary>
+    public static Vector2 Designed(UIObject o, Vector2 designed)
+    {
+        if (o.Fit == FitMode.None || o.Parent is not { BaseSize: var b } p || b == Vector2.Zero) return designed;
+        float dw = p.Width - b.X, dh = p.Height - b.Y;
+        FitMode f = o.Fit;
+        if ((f & FitMode.Cover) != 0)
+        {
+            float s = MathF.Max(p.Width / b.X, p.Height / b.Y);
+            return new Vector2(p.Width / 2 + (designed.X - b.X / 2) * s, p.Height / 2 + (designed.Y - b.Y / 2) * s);
+        }
+        float x = designed.X + ((f & FitMode.Right) != 0 ? dw : (f & FitMode.Center) != 0 ? dw / 2 : 0);
+        float y = designed.Y + ((f & FitMode.Bottom) != 0 ? dh : (f & FitMode.Middle) != 0 ? dh / 2 : 0);
+        return new Vector2(x, y);
+    }
 }

@@ -29,12 +29,15 @@ public class UIComponent : UIObject
     public bool Opaque { get; set; }
 
     /// <summary>
-    /// While the root reads right to left, the direct children are placed mirrored inside the
-    /// width (their X, gears and tweens keep the left-to-right values; pictures are not flipped).
+    /// Which direct children are placed mirrored inside the width while the root reads right to
+    /// left (<see cref="ReadingOrder"/>); their X, gears and tweens keep the left-to-right values
+    /// and pictures are not flipped.
     /// </summary>
-    public bool MirrorsRightToLeft { get; set; }
+    public MirrorMode Mirror { get; set; }
 
-    internal bool IsMirrored => MirrorsRightToLeft && (Root ?? UIRoot.Current)?.RightToLeft == true;
+    /// <summary>Whether <paramref name="child"/> is drawn and touched mirrored now.</summary>
+    internal bool PlacesMirrored(UIObject child) =>
+        ReadingOrder.PlacesMirrored(this, child) && (Root ?? UIRoot.Current)?.RightToLeft == true;
 
     /// <summary>Shifts every child (the scroll position of a list).</summary>
     internal Vector2 ContentOffset

@@ -37,6 +37,9 @@ public class UIList : UIComponent, ITicker
     public event Action<UIObject, UIEvent>? ItemClick;
 
     public ListLayout Layout { get; set; } = ListLayout.Column;
+
+    /// <summary>Items stay within the list's width (columns and wrapping rows), so a right-to-left language can place them from the right.</summary>
+    internal bool WrapsAcross => Layout is ListLayout.Column or ListLayout.FlowHorizontal;
     public float LineGap { get; set; }
     public float ColumnGap { get; set; }
     /// <summary>Items per row of a horizontal flow (0 = as many as fit).</summary>

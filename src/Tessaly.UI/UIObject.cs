@@ -177,7 +177,7 @@ public class UIObject
                 _local = ComputeLocal();
                 _localDirty = false;
             }
-            if (Parent is not { MirrorsRightToLeft: true } p || !p.IsMirrored) return _local;
+            if (Parent is not { } p || !p.PlacesMirrored(this)) return _local;
             Matrix3x2 m = _local;
             m.M31 += MirrorShift(p.Width);
             return m;

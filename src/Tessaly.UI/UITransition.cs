@@ -143,7 +143,7 @@ public sealed class UITransition : ITicker
         item.Started = true;
         if (item.IsTween)
         {
-            item.StartValue = item.From ?? Read(item);
+            item.StartValue = item.From is { } from ? Placed(item, from) : Read(item);
             if (item.Duration <= 0) Finish(item, true);
             return;
         }
@@ -191,8 +191,16 @@ public sealed class UITransition : ITicker
         UIObject? t = item.Target;
         if (t == null || t.IsDisposed) return;
         float e = item.Duration <= 0 ? 1 : Tweening.Ease.Evaluate(item.Ease, progress);
-        Vector4 v = item.StartValue + (item.To - item.StartValue) * e;
+        Vector4 v = item.StartValue + (Placed(item, item.To) - item.StartValue) * e;
         TweenEngine.ApplyValue(t, Property(item.Kind), v);
+    }
+
+    /// <summary>A position from the package file, moved with its object's fit to the parent's present size.</summary>
+    private static Vector4 Placed(TransitionItem item, Vector4 value)
+    {
+        if (item.Kind != TransitionItemKind.XY || item.Target is not { } t) return value;
+        Vector2 p = FitLayout.Designed(t, new Vector2(value.X, value.Y));
+        return new Vector4(p.X, p.Y, value.Z, value.W);
     }
 
     private static TweenProperty Property(TransitionItemKind kind) => kind switch

@@ -209,4 +209,33 @@ public class TransitionTests
             seconds -= dt;
         }
     }
+
+    [Theory]
+    [InlineData("middle", 360f, 500f)]   // 280 taller: a centred card's ribbon drops onto the card's new place
+    [InlineData("bottom", 360f, 640f)]
+    [InlineData("none", 360f, 360f)]
+    public void Positions_of_a_fitted_object_move_with_its_fit_on_a_taller_screen(string fit, float designedEnd, float fittedEnd)
+    {
+        TestPackages.Make($$"""
+            <package>
+              <component name="Wnd" size="720,1280">
+                <image name="ribbon" xy="40,{{designedEnd}}" size="640,120" fit="{{fit}}"/>
+                <transition name="up_in">
+                  <item time="0" duration="0.3" target="ribbon" kind="xy" from="40,300" to="40,{{designedEnd}}"/>
+                </transition>
+              </component>
+            </package>
+            """, out string pkg);
+        var wnd = (UIComponent)UIPackage.CreateObject(pkg, "Wnd")!;
+        _root.AddChild(wnd);
+        wnd.SetSize(720, 1560);
+        UIObject ribbon = wnd.GetChild("ribbon")!;
+        Assert.Equal(fittedEnd, ribbon.Y);
+
+        wnd.GetTransition("up_in")!.Play();
+        Step(0.01);
+        Assert.InRange(ribbon.Y, 300 + (fittedEnd - designedEnd), 310 + (fittedEnd - designedEnd)); // just set off from the fitted start
+        Step(1);
+        Assert.Equal(fittedEnd, ribbon.Y);
+    }
 }

@@ -32,7 +32,7 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
 
     private const int Release = 0, Press = 1, Repeat = 2;
 
-    // Where each setter's hook sits in <see cref="_hooks"/>.
+    // Where each setter's hook sits in _hooks.
     private const int MoveHook = 0, ButtonHook = 1, ScrollHook = 2, KeyHook = 3, CharHook = 4;
 
     /// <summary>The setters hooked, in the order of the hook numbers above.</summary>
@@ -211,11 +211,6 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
         _disposed = true;
         for (var i = 0; i < _hooks.Length; i++)
             _hooks[i].Set(_window, _hooks[i].Previous);
-        GC.KeepAlive(_onMove);
-        GC.KeepAlive(_onButton);
-        GC.KeepAlive(_onScroll);
-        GC.KeepAlive(_onKey);
-        GC.KeepAlive(_onChar);
     }
 
     [StructLayout(LayoutKind.Sequential)]

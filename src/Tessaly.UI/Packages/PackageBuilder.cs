@@ -76,7 +76,7 @@ internal sealed class PackageBuilder(UIPackage package)
         c.BaseSize = size;
         c.Opaque = v.Bool(def, "opaque", c.Opaque);
         c.ClipContent = v.Bool(def, "clip", c.ClipContent);
-        c.MirrorsRightToLeft = ReadMirror(def, v, c.MirrorsRightToLeft);
+        c.Mirror = ReadMirror(def, v, c.Mirror);
 
         foreach (XElement e in def.Elements("controller"))
             if (ReadController(e, v) is { } ctl) c.AddController(ctl);
@@ -287,12 +287,12 @@ internal sealed class PackageBuilder(UIPackage package)
         UIComponent? c = new PackageBuilder(pkg).BuildComponent(compName, def, dv, e, depth + 1);
         if (c == null) return null;
         if (XmlValues.Str(e, "text") is { } text) c.Text = text;
-        c.MirrorsRightToLeft = ReadMirror(e, v, c.MirrorsRightToLeft);
+        c.Mirror = ReadMirror(e, v, c.Mirror);
         return c;
     }
 
-    private static bool ReadMirror(XElement e, XmlValues v, bool fallback) =>
-        v.Enum(e, "mirror", fallback, ("rtl", true), ("none", false));
+    private static MirrorMode ReadMirror(XElement e, XmlValues v, MirrorMode fallback) =>
+        v.Enum(e, "mirror", fallback, ("auto", MirrorMode.Auto), ("rtl", MirrorMode.RightToLeft), ("none", MirrorMode.None));
 
     private static void ApplyButton(UIButton b, XElement e, XmlValues v)
     {

@@ -174,4 +174,32 @@ public class InputQueueTests
         Assert.Equal("key Z Control", ui.Frame());
         Assert.Equal("key Digit3 Shift, key Left None, back, fullscreen", ui.Frame());
     }
+
+    [Fact]
+    public void Warm_frames_of_moves_clicks_wheel_and_keys_allocate_nothing()
+    {
+        var root = new UIRoot();
+        var events = new InputQueue();
+        var input = new RaylibInput(events);
+        var keys = 0;
+        root.KeyPressed += _ => keys++;
+        void Frames(int count)
+        {
+            for (var i = 0; i < count; i++)
+            {
+                events.Moved(10 + i % 7, 10);
+                events.Button(0, i % 2 == 0);
+                events.Scrolled(0, 1);
+                events.Key((int)KeyboardKey.Left, i % 2 == 0 ? InputEventKind.KeyDown : InputEventKind.KeyUp);
+                events.Key((int)KeyboardKey.Left, InputEventKind.KeyRepeat);
+                input.Poll(root);
+            }
+        }
+        Frames(100);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Frames(120);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Equal(110 + 220, keys); // over 220 frames: a press every other frame, a repeat every frame
+    }
 }

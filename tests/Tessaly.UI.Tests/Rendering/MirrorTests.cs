@@ -142,4 +142,76 @@ public class MirrorTests
         Assert.Equal(2, latin.Length);
         Assert.All(latin, x => Assert.InRange(x, 230, 330));
     }
+
+    // The kinds that mirror without being marked, in a 400-wide window at x 0.
+    private const string KindsXml = """
+        <package>
+          <component name="Btn" kind="button" size="100,50"/>
+          <component name="Fill" kind="progress" size="200,20" value="50">
+            <graph name="track" size="200,20"/>
+            <graph name="bar" size="200,20"/>
+            <graph name="end" xy="190,0" size="20,20"/>
+          </component>
+          <component name="Cell" size="100,40"/>
+          <component name="Kinds" size="400,600">
+            <component name="no" src="ui://{P}/Btn" xy="40,0"/>
+            <component name="yes" src="ui://{P}/Btn" xy="260,10"/>
+            <graph name="picture" xy="40,60" size="60,60"/>
+            <component name="alone" src="ui://{P}/Btn" xy="40,140"/>
+            <component name="below" src="ui://{P}/Btn" xy="260,220"/>
+            <component name="inert" src="ui://{P}/Btn" xy="40,300" touchable="false"/>
+            <component name="inertPartner" src="ui://{P}/Btn" xy="260,300" touchable="false"/>
+            <component name="board" xy="0,360" size="400,60" mirror="none">
+              <component name="first" src="ui://{P}/Btn" xy="40,0"/>
+              <component name="second" src="ui://{P}/Btn" xy="260,0"/>
+            </component>
+            <component name="bar" src="ui://{P}/Fill" xy="100,440"/>
+            <list name="grid" xy="0,480" size="400,100" defaultItem="ui://{P}/Cell" layout="flowH" columns="3"/>
+          </component>
+        </package>
+        """;
+
+    [Theory]
+    [InlineData("no", 40, 140, 260, 360)]             // dialog choices side by side swap sides
+    [InlineData("yes", 260, 360, 40, 140)]
+    [InlineData("picture", 40, 100, 40, 100)]         // a picture beside them keeps its place
+    [InlineData("alone", 40, 140, 40, 140)]           // a button with no partner on its line stays
+    [InlineData("below", 260, 360, 260, 360)]
+    [InlineData("inert", 40, 140, 40, 140)]           // plates that take no touches are not a row of choices
+    [InlineData("board.first", 40, 140, 40, 140)]     // mirror="none" keeps a row as laid out
+    [InlineData("bar.bar", 100, 200, 200, 300)]       // a half-full bar fills from the right end
+    [InlineData("bar.end", 290, 310, 90, 110)]        // and what marks its end moves to the left
+    [InlineData("grid.0", 0, 100, 300, 400)]          // a grid's first cell starts at the right
+    [InlineData("grid.2", 200, 300, 100, 200)]
+    [InlineData("grid.3", 0, 100, 300, 400)]          // the next line starts at the right again
+    public void Rows_of_buttons_progress_bars_and_grids_read_from_the_right_without_being_marked(
+        string child, float left, float right, float mirroredLeft, float mirroredRight)
+    {
+        TestPackages.Make(KindsXml, out string pkg);
+        var window = (UIComponent)UIPackage.CreateObject(pkg, "Kinds")!;
+        _root.AddChild(window);
+        var grid = window.GetChild<UIList>("grid")!;
+        grid.NumItems = 4;
+        UIObject o = child.StartsWith("grid.", StringComparison.Ordinal) ? grid.GetItem(int.Parse(child[5..], System.Globalization.CultureInfo.InvariantCulture)) : window.GetChild(child)!;
+
+        Assert.Equal((left, right), Span(o));
+        _root.RightToLeft = true;
+        Assert.Equal((mirroredLeft, mirroredRight), Span(o));
+        _root.RightToLeft = false;
+        Assert.Equal((left, right), Span(o));
+    }
+
+    [Fact]
+    public void A_row_button_is_touched_where_it_is_drawn_and_leaves_the_row_when_its_partner_hides()
+    {
+        TestPackages.Make(KindsXml, out string pkg);
+        var window = (UIComponent)UIPackage.CreateObject(pkg, "Kinds")!;
+        _root.AddChild(window);
+        _root.RightToLeft = true;
+        Assert.Equal("yes", _root.HitTestAt(new Vector2(90, 30))?.Name);
+        Assert.Equal("no", _root.HitTestAt(new Vector2(310, 30))?.Name);
+
+        window.GetChild("yes")!.Visible = false;
+        Assert.Equal((40f, 140f), Span(window.GetChild("no")!));
+    }
 }

@@ -23,6 +23,9 @@ public sealed class StatsWnd(StatsBook book) : BaseWnd
         ("最长连续天数", StatsBook.LongestStreak),
     ];
 
+    /// <summary>Shown in the card of bests while it has none.</summary>
+    public const string EmptyHint = "每赢一关，它的最佳成绩就会显示在这里";
+
     private readonly List<LevelStats> _won = [];
 
     public override string PackageName() => ComfortsPackage.Name;
@@ -63,7 +66,13 @@ public sealed class StatsWnd(StatsBook book) : BaseWnd
             };
             totals.NumItems = TotalLines.Length;
         }
-        FindChild<UIObject>("_LevelsHead")?._MText = _won.Count > 0 ? "最佳成绩" : "还没有通关记录";
+        // Levels an old save had passed count as won but have no bests: the card then says where bests will come.
+        FindChild<UIObject>("_LevelsHead")?._MText = _won.Count > 0 || book.Total(StatsBook.LevelsWon) > 0 ? "最佳成绩" : "还没有通关记录";
+        if (FindChild<UIObject>("_LevelsEmpty") is { } empty)
+        {
+            empty.Visible = _won.Count == 0;
+            empty._MText = EmptyHint;
+        }
         if (FindChild<UIList>("_Levels") is { } levels)
         {
             levels.ItemRenderer = (i, o) =>
@@ -83,6 +92,11 @@ public sealed class StatsWnd(StatsBook book) : BaseWnd
         if (item is not UIComponent line)
             return;
         line.GetChild("title")?._MText = key;
-        line.GetChild("value")?.Text = value;
+        if (line.GetChild<UIText>("value") is { } number)
+        {
+            number.Text = value;
+            // A number reads left to right, so in a mirrored row it is turned to the row's end by hand.
+            number.Align = UIRoot.Current?.RightToLeft == true ? HorizontalAlign.Left : HorizontalAlign.Right;
+        }
     }
 }

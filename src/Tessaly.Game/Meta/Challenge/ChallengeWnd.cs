@@ -94,8 +94,8 @@ public sealed class ChallengeWnd : BaseWnd
             _list.ItemClick += (item, _) => Select(item.Data as int? ?? -1);
         }
         _monthLab = calendar?.GetChild("_MonthLab");
-        _leftBtn = ui.GetChild("_LeftBtn");
-        _rightBtn = ui.GetChild("_RightBtn");
+        _leftBtn = ui.GetChild("_Arrows._LeftBtn");
+        _rightBtn = ui.GetChild("_Arrows._RightBtn");
         _leftBtn?.Click += _ => ChangeMonth(-1);
         _rightBtn?.Click += _ => ChangeMonth(+1);
         ui.GetChild("_JiangBei")?.Click += _ => MsgHelper.SendNil(MsgID.ChallengeMonth);

@@ -1,4 +1,5 @@
 using Tessaly.Game.Frame.Bus;
+using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Frame.Store;
 using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.EndWnd;
@@ -93,6 +94,21 @@ public sealed class ReplayAndStatsTests : IDisposable
             Assert.Contains("stats_totals", ComfortGame.Tables(_folder));
             Assert.Contains("stats_levels", ComfortGame.Tables(_folder));
             Assert.Equal(6, game.Comforts.Stats.Total(StatsBook.LevelsWon));
+            // The passed levels count as won but have no bests yet: the window says where they will come, not "no levels won".
+            MsgHelper.SendNil(MsgID.OpenStatsWnd);
+            game.Run(0.5);
+            var shown = Assert.IsType<StatsWnd>(game.Top);
+            Assert.Equal("Best results", shown.FindChild<UIObject>("_LevelsHead")!.Text);
+            Assert.True(shown.FindChild<UIObject>("_LevelsEmpty")!.Visible);
+            // The numbers stand at the row's end: the right, and the left once the rows mirror for Arabic.
+            UIText FirstNumber() => ((UIComponent)shown.FindChild<UIList>("_Totals")!.GetItem(0)).GetChild<UIText>("value")!;
+            Assert.Equal(HorizontalAlign.Right, FirstNumber().Align);
+            LangMgr.SetLanguage("Arabic");
+            Assert.Equal(HorizontalAlign.Left, FirstNumber().Align);
+            LangMgr.SetLanguage("English");
+            Assert.Equal(HorizontalAlign.Right, FirstNumber().Align);
+            shown.Close();
+            game.Run(0.5);
             MsgHelper.SendNil(MsgID.OpenTessaly);
             game.WaitReady(7);
             game.Press(UIKey.H);

@@ -44,8 +44,8 @@ public sealed class ChallengeCalendarTests
     {
         using var game = ChallengeGame.At(new DateTime(2024, 3, 20));
         var calendar = ChallengeGame.OpenCalendar(game);
-        var left = calendar.FindChild<UIObject>("_LeftBtn")!;
-        var right = calendar.FindChild<UIObject>("_RightBtn")!;
+        var left = calendar.FindChild<UIObject>("_Arrows._LeftBtn")!;
+        var right = calendar.FindChild<UIObject>("_Arrows._RightBtn")!;
         Assert.Equal((3, true, false), (calendar.Month, left.Visible, right.Visible));
 
         game.Click(left);
@@ -106,7 +106,7 @@ public sealed class ChallengeCalendarTests
         using var game = ChallengeGame.At(new DateTime(2024, 3, 31));
         var calendar = ChallengeGame.OpenCalendar(game);
         game.Click(ChallengeGame.Cell(calendar, 10));
-        game.Click(calendar.FindChild<UIObject>("_LeftBtn"));
+        game.Click(calendar.FindChild<UIObject>("_Arrows._LeftBtn"));
 
         Assert.Equal((2, 10), (calendar.Month, calendar.SelectedDay));
         Assert.Equal(ChallengeWnd.PastSelectedPage, ChallengeGame.Page(calendar, 10));
@@ -115,9 +115,9 @@ public sealed class ChallengeCalendarTests
         Assert.Equal("_LookAdsBtn", ChallengeGame.Action(calendar));
 
         // The 31st has no day in February: nothing to play there.
-        game.Click(calendar.FindChild<UIObject>("_RightBtn"));
+        game.Click(calendar.FindChild<UIObject>("_Arrows._RightBtn"));
         game.Click(ChallengeGame.Cell(calendar, 31));
-        game.Click(calendar.FindChild<UIObject>("_LeftBtn"));
+        game.Click(calendar.FindChild<UIObject>("_Arrows._LeftBtn"));
         Assert.Equal("", ChallengeGame.Action(calendar));
     }
 
@@ -220,5 +220,33 @@ public sealed class ChallengeCalendarTests
         Assert.Equal(2, MsgHelper.SendNil(MsgID.ChallengeNum)!.GetInt());
         // 2 February 2024 00:00 on the local clock, in seconds from 1970.
         Assert.Equal(2, PlayerPrefsMgr.GetInt("CHALLENGE_1706832000", 0));
+    }
+
+    [Fact]
+    public void In_Arabic_the_week_the_head_row_and_the_navigation_read_from_the_right_and_the_month_arrows_keep_their_sides()
+    {
+        var store = new MemoryPrefsStore();
+        store.SetString(Tessaly.Game.Frame.Lang.LangMgr.SaveKey, "Arabic");
+        using var game = ChallengeGame.At(new DateTime(2024, 3, 20), store);
+        var calendar = ChallengeGame.OpenCalendar(game);
+        var ui = calendar.GetComponent()!;
+        float Centre(UIObject o) => o.LocalToGlobal(o.Size / 2).X;
+        float At(string path) => Centre(ui.GetChild(path)!);
+        var (first, second) = (ChallengeGame.Cell(calendar, 1), ChallengeGame.Cell(calendar, 2));
+        var (left, right) = (ui.GetChild("_Arrows._LeftBtn")!, ui.GetChild("_Arrows._RightBtn")!);
+        left.Visible = right.Visible = true;
+
+        Assert.True(Centre(first) > Centre(second));                          // the 1st stands right of the 2nd
+        Assert.True(At("_Calendar._Wd0") > At("_Calendar._Wd1"));             // Sunday heads the right-hand column
+        Assert.Equal(At("_Calendar._Wd5"), Centre(first), 0.5f);              // 1 March 2024 was a Friday
+        Assert.True(At("_Icon") > At("_JiangBei"));                           // this month's cup at the right, the trophies' button at the left
+        Assert.True(At("_Menu._Navigation._TaskBtn") > At("_Menu._Navigation._ChengjiuBtn"));
+        Assert.True(Centre(left) < Centre(right));                            // the arrows point where they stand
+
+        Tessaly.Game.Frame.Lang.LangMgr.SetLanguage("English");
+        Assert.True(Centre(first) < Centre(second));
+        Assert.Equal(At("_Calendar._Wd5"), Centre(first), 0.5f);
+        Assert.True(At("_Menu._Navigation._TaskBtn") < At("_Menu._Navigation._ChengjiuBtn"));
+        Assert.True(Centre(left) < Centre(right));
     }
 }

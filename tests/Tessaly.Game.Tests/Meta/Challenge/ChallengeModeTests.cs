@@ -191,7 +191,7 @@ public sealed class ChallengeModeTests
         using var game = ChallengeGame.At(new DateTime(2024, 3, 10));
         var calendar = ChallengeGame.OpenCalendar(game);
         game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
-        game.Click(calendar.FindChild<UIObject>("_LeftBtn"));
+        game.Click(calendar.FindChild<UIObject>("_Arrows._LeftBtn"));
         game.Click(ChallengeGame.Cell(calendar, 20));
         game.Click(calendar.FindChild<UIObject>("_LookAdsBtn"));
         var ad = Assert.IsType<Tessaly.Game.Services.Ads.AdWnd>(game.Top);
