@@ -109,7 +109,8 @@ public static class DesktopBench
             return;
         }
         var focus = target != Target.Unfocused && !still.Focused ? " (focus not confirmed)" : "";
-        summary.Set(target, $"{still.CpuPercent.ToString("F1", CultureInfo.InvariantCulture)} %{focus}", still.CpuPercent <= limit);
+        var frames = string.Create(CultureInfo.InvariantCulture, $"{still.DrawnPerSecond:0.#} of {still.RunPerSecond:0.#} frames a second drawn");
+        summary.Set(target, string.Create(CultureInfo.InvariantCulture, $"{still.CpuPercent:F1} % ({frames}){focus}"), still.CpuPercent <= limit);
     }
 
     private static string Mb(LaunchBench.Still? still) => still is null ? "-" : LevelMemoryBench.Mb(still.RssBytes);
@@ -139,7 +140,7 @@ public static class DesktopBench
         var (worst, phase) = game.Worst;
         var missing = opens.Where(o => !o.Opened).Select(o => o.Window).ToArray();
         var opensNote = missing.Length == 0 ? $"{opens.Count} first-opens" : $"{opens.Count - missing.Length} of {opens.Count} windows opened; not: {string.Join(", ", missing)}";
-        summary.Set(Target.WorstFrame, $"{worst:F1} ms ({phase}; {opensNote})", worst <= 16);
+        summary.Set(Target.WorstFrame, $"{worst:F1} ms wall, in {phase} (update+build+submit at most {game.WorstWork:F1} ms; {opensNote})", worst <= 16);
         var p95 = RealGameBench.At(play.Sorted(3), 0.95);
         summary.Set(Target.HeaviestFrame, $"{Ms(p95)} (level {play.Level}, {play.Bottles} bottles, {play.Frames} frames)", p95 <= 1.0);
         summary.Set(Target.BytesPerFrame, $"{play.BytesPerFrame} B ({play.AllocatingFrames} of {play.Frames} frames allocate)", play.Bytes == 0);
