@@ -69,13 +69,14 @@ internal sealed class Search
     private int _weight;
     private uint _colors;
     private bool _hasBombs;
+    private bool _plain;
 
     private ulong[] _keys = new ulong[1 << 14];
     private int[] _parent = new int[1 << 10];
     private int[] _move = new int[1 << 10];
     private int[] _g = new int[1 << 10];
     private int _count;
-    private int[] _table = new int[1 << 11];
+    private ulong[] _table = new ulong[1 << 11]; // node + 1 in the low half, the key's hash in the high half
     private readonly NodeHeap _heap = new();
 
     private int _bestCost;
@@ -146,7 +147,7 @@ internal sealed class Search
         _parent = new int[1 << 10];
         _move = new int[1 << 10];
         _g = new int[1 << 10];
-        _table = new int[1 << 11];
+        _table = new ulong[1 << 11];
         _heap.Trim();
     }
 
@@ -174,6 +175,9 @@ internal sealed class Search
             if (_colorTotals[c] > 0) _colors |= 1u << c;
         }
         _hasBombs = PackedRules.Bombs(start.Words) != 0;
+        // No tools (none ever appear) and every colour fills exactly one bottle: the bound takes its short form.
+        _plain = !start.Words.Any(PackedBottle.HasTools);
+        for (var colors = _colors; colors != 0; colors &= colors - 1) _plain &= _colorTotals[BitOperations.TrailingZeroCount(colors)] == _capacity;
     }
 
     private void Expand(int node, Span<ulong> current, Span<ulong> child)
@@ -268,7 +272,7 @@ internal sealed class Search
         var h = Heuristic(board);
         if (h == Dead) return;
         if (existing >= 0) Reopen(existing, g + 1, h, node, move);
-        else Insert(slot, child, g + 1, h, node, move);
+        else Insert(slot, hash, child, g + 1, h, node, move);
     }
 
     private void TryAddSlot(int node, int g, ReadOnlySpan<ulong> current, Span<ulong> child, int bottle, int uses)
@@ -364,6 +368,7 @@ internal sealed class Search
     /// <summary>The bound described on the class; <see cref="Dead"/> when no win can exist.</summary>
     private int Heuristic(ReadOnlySpan<ulong> board)
     {
+        if (_plain) return PlainHeuristic(board);
         Span<int> freeRuns = stackalloc int[16];
         Span<int> allRuns = stackalloc int[16];
         uint clearBottoms = 0; // bottom colours of bottles with no obstacle
@@ -437,11 +442,28 @@ internal sealed class Search
         return h;
     }
 
+    /// <summary>
+    /// The bound on a plain board where every colour has N blocks: every block is free and every colour
+    /// committed to one bottle, so each term is R_c − 1, plus 1 for a colour in no bottom slot.
+    /// </summary>
+    private int PlainHeuristic(ReadOnlySpan<ulong> board)
+    {
+        var runs = 0;
+        uint bottoms = 0;
+        foreach (var w in board)
+        {
+            runs += PackedBottle.Runs(w);
+            if (PackedBottle.Filled(w) > 0) bottoms |= 1u << PackedBottle.Color(w, 0);
+        }
+        return runs - BitOperations.PopCount(_colors) + BitOperations.PopCount(_colors & ~bottoms);
+    }
+
     private void Add(ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
     {
         if (_count * 2 >= _table.Length) Rehash();
-        var slot = Probe(key, Hash(key), out var existing);
-        if (existing < 0) Insert(slot, key, g, h, parent, move);
+        var hash = Hash(key);
+        var slot = Probe(key, hash, out var existing);
+        if (existing < 0) Insert(slot, hash, key, g, h, parent, move);
         else if (g < _g[existing]) Reopen(existing, g, h, parent, move);
     }
 
@@ -449,11 +471,14 @@ internal sealed class Search
     private int Probe(ReadOnlySpan<ulong> key, ulong hash, out int existing)
     {
         var mask = _table.Length - 1;
+        var tag = hash & TagMask;
         var slot = Slot(hash, mask);
         while (true)
         {
-            existing = _table[slot] - 1;
-            if (existing < 0 || key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords))) return slot;
+            var entry = _table[slot];
+            existing = (int)(uint)entry - 1;
+            // The hash in the entry spares reading the keys of other states on the way.
+            if (existing < 0 || ((entry & TagMask) == tag && key.SequenceEqual(_keys.AsSpan(existing * _keyWords, _keyWords)))) return slot;
             slot = (slot + 1) & mask;
         }
     }
@@ -466,7 +491,7 @@ internal sealed class Search
         _heap.Push(node, g, g + (_weight * h), h);
     }
 
-    private void Insert(int slot, ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
+    private void Insert(int slot, ulong hash, ReadOnlySpan<ulong> key, int g, int h, int parent, int move)
     {
         var node = _count++;
         EnsureNodeRoom(node);
@@ -474,7 +499,7 @@ internal sealed class Search
         _g[node] = g;
         _parent[node] = parent;
         _move[node] = move;
-        _table[slot] = node + 1;
+        _table[slot] = (hash & TagMask) | (uint)(node + 1);
         _heap.Push(node, g, g + (_weight * h), h);
     }
 
@@ -493,13 +518,15 @@ internal sealed class Search
 
     private void Rehash()
     {
-        _table = new int[_table.Length * 2];
+        var old = _table;
+        _table = new ulong[old.Length * 2];
         var mask = _table.Length - 1;
-        for (var node = 0; node < _count; node++)
+        foreach (var entry in old)
         {
-            var slot = Slot(Hash(_keys.AsSpan(node * _keyWords, _keyWords)), mask);
+            if (entry == 0) continue;
+            var slot = Slot(entry, mask);
             while (_table[slot] != 0) slot = (slot + 1) & mask;
-            _table[slot] = node + 1;
+            _table[slot] = entry;
         }
     }
 
@@ -523,7 +550,10 @@ internal sealed class Search
         return w ^ (w >> 33);
     }
 
-    private static int Slot(ulong hash, int mask) => (int)hash & mask;
+    private const ulong TagMask = 0xFFFFFFFF00000000UL;
+
+    /// <summary>The table slot from the hash's high half, the part an entry keeps, so that a larger table is filled without hashing the keys again.</summary>
+    private static int Slot(ulong hash, int mask) => (int)(hash >> 32) & mask;
 
     /// <summary>Insertion sort: a child differs from its sorted parent in two or three bottles, so it is nearly sorted already.</summary>
     private static void SortBottles(Span<ulong> board)
