@@ -199,7 +199,7 @@ internal sealed class Search
         var forced = ForcedCompletion(board, uses, run, filled);
         if (forced >= 0)
         {
-            TryPour(node, g, current, hash, child, forced & 0xFF, forced >> 8);
+            TryPour(node, g, current, hash, run, filled, child, forced & 0xFF, forced >> 8);
             return;
         }
 
@@ -228,7 +228,7 @@ internal sealed class Search
             {
                 var t = BitOperations.TrailingZeroCount(targets);
                 if (relabelOnly && filled[t] == 0 && PackedBottle.Length(board[t]) == PackedBottle.Length(source) && PackedBottle.Pin(board[t]) == 0) continue;
-                TryPour(node, g, current, hash, child, s, t);
+                TryPour(node, g, current, hash, run, filled, child, s, t);
             }
         }
 
@@ -241,11 +241,11 @@ internal sealed class Search
         }
     }
 
-    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, ulong hashOfCurrent, Span<ulong> child, int from, int to)
+    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, ulong hashOfCurrent, ReadOnlySpan<int> run, ReadOnlySpan<int> filled, Span<ulong> child, int from, int to)
     {
         current.CopyTo(child);
         var board = child[.._bottles];
-        var result = PackedRules.Pour(board, from, to, _capacity, null);
+        var result = PackedRules.Pour(board, from, to, _capacity, new PackedRules.Tops(filled[from], run[from]), new PackedRules.Tops(filled[to], run[to]), null);
         var move = from | (to << 8);
         if (result.Won)
         {
