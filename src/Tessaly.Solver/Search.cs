@@ -452,8 +452,9 @@ internal sealed class Search
         uint bottoms = 0;
         foreach (var w in board)
         {
-            runs += PackedBottle.Runs(w);
-            if (PackedBottle.Filled(w) > 0) bottoms |= 1u << PackedBottle.Color(w, 0);
+            var bottleRuns = PackedBottle.Runs(w);
+            runs += bottleRuns;
+            if (bottleRuns > 0) bottoms |= 1u << PackedBottle.Color(w, 0);
         }
         return runs - BitOperations.PopCount(_colors) + BitOperations.PopCount(_colors & ~bottoms);
     }
