@@ -22,6 +22,7 @@ public class BoardSolverTests
         { "a bottle whose top is blocked does not stand in the way of the win", 4, "1 1 1 | 1 | 2 3 2:w", 1 },
         { "an extra bottle of zero slots takes nothing", 4, "1 1 2 2 | 2 2 1 1 | _/0", -1 },
         { "capacity 5", 5, "1 2 1 2 1 | 2 1 2 1 2 | _ | _", 9 },
+        { "a completing pour from the top of a mixed bottle comes first", 4, "1 1 1 | 2 3 1 | 3 3 2 | 2 2 3 | _", 5 },
     };
 
     [Theory]
