@@ -69,6 +69,7 @@ internal sealed class Search
     private int _weight;
     private uint _colors;
     private bool _hasBombs;
+    private bool _hasFiringTools;
     private bool _plain;
 
     private ulong[] _keys = new ulong[1 << 14];
@@ -175,6 +176,7 @@ internal sealed class Search
             if (_colorTotals[c] > 0) _colors |= 1u << c;
         }
         _hasBombs = PackedRules.Bombs(start.Words) != 0;
+        _hasFiringTools = FiringTools(start.Words);
         // No tools (none ever appear) and every colour fills exactly one bottle: the bound takes its short form.
         _plain = !start.Words.Any(PackedBottle.HasTools);
         for (var colors = _colors; colors != 0; colors &= colors - 1) _plain &= _colorTotals[BitOperations.TrailingZeroCount(colors)] == _capacity;
@@ -311,7 +313,10 @@ internal sealed class Search
     /// A forced completion: a pour that completes colour c, when c has exactly N blocks and none
     /// of them carries a tool (every block of c then lies in the target, a plain bottle of c alone,
     /// and in the source's top run), is the only move tried: some shortest solution starts with it.
-    /// Applied only with no bomb on the board (a bomb makes the order of pours matter), no
+    /// Applied only with no bomb on the board (a bomb makes the order of pours matter), no tool
+    /// left that acts on completion (the win is tested before a completed bottle's tools act, so
+    /// a completion whose tools clear the way must not be the last pour: "7 | 7 7 7:broom 7 |
+    /// 8 8:web 8 8 8 | 10 10 10 10 | 10" wins in 2 only with the broom's completion first), no
     /// add-slot use left and every bottle of N slots or none. Proof: from such a board nothing
     /// lands on c but c, and c lands only on c or in an empty bottle, so the bottles holding c are
     /// the source (its blocks below the run, its base, unchanged while c sits on it) and bottles
@@ -323,14 +328,15 @@ internal sealed class Search
     /// and no pin (it only moves c among the source's top and the bottles holding c alone, and
     /// their number with the empty bottles stays the same). Any other pour meets the same two
     /// bottles in both boards (its source shows another colour, so it holds no c; an empty target
-    /// is empty in both), does the same and fires the same tools, which find the same obstacles
-    /// (the bottles holding c alone, or nothing, hold none). When P's board is won, the source
-    /// has lost its c (it would stand with a run short of N), so the image is won too. P needs a
-    /// pour of c (the target's run is short of N), so the new sequence is no longer than P.
+    /// is empty in both) and does the same; no tool acts, so obstacles stay where they are. When
+    /// P's board is won, the source has lost its c (it would stand with a run short of N), so the
+    /// image is won too, and our last pour, which left the image of P's final board, tested the
+    /// win on it. P needs a pour of c (the target's run is short of N), so the new sequence is no
+    /// longer than P.
     /// </summary>
     private int ForcedCompletion(ReadOnlySpan<ulong> board, int uses, ReadOnlySpan<int> run, ReadOnlySpan<int> filled)
     {
-        if (uses > 0 || (_hasBombs && PackedRules.Bombs(board) != 0)) return -1;
+        if (uses > 0 || (_hasBombs && PackedRules.Bombs(board) != 0) || (_hasFiringTools && FiringTools(board))) return -1;
         Span<int> target = stackalloc int[16];
         target.Fill(-1);
         var any = false;
@@ -354,6 +360,15 @@ internal sealed class Search
             return s | (t << 8);
         }
         return -1;
+    }
+
+    private static bool FiringTools(ReadOnlySpan<ulong> board)
+    {
+        foreach (var w in board)
+        {
+            if ((PackedBottle.ToolMask(w) & ToolCode.FiringMask) != 0) return true;
+        }
+        return false;
     }
 
     private static bool RunHasTools(ulong w, int filled, int run)
