@@ -17,7 +17,7 @@ internal static class ToolCode
     public const int MaxBombCodes = 10;
 
     // The blocking set: webs, held blocks, frozen blocks and every lock.
-    private const uint BlockingMask = (1u << 2) | (1u << 4) | (1u << 6) | (1u << 8) | (1u << 10)
+    public const uint BlockingMask = (1u << 2) | (1u << 4) | (1u << 6) | (1u << 8) | (1u << 10)
         | (1u << 12) | (1u << 14) | (1u << 15) | (1u << 17) | (1u << 19) | (1u << 21);
 
     // Obstacles a tool looks for one at a time ("the first one found"), so board order matters.
