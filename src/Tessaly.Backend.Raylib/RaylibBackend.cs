@@ -40,6 +40,24 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
 
     public void Submit(DrawList list) => Renderer.Submit(list, _window.Width, _window.Height);
 
+    /// <summary>
+    /// Starts making ready ahead of need what the first frames would otherwise stall on: the atlas
+    /// pages (those of <paramref name="firstPictures"/> first) and the glyphs of the common text size,
+    /// decoded and baked on worker threads. <see cref="WarmStep"/> then puts them up a piece a frame.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<string> firstPictures)
+    {
+        Fonts.WarmUp();
+        TextureCache.WarmUp(firstPictures);
+    }
+
+    /// <summary>One frame's share of the warm-up (main thread): at most one atlas page and any finished font tier go up.</summary>
+    public void WarmStep()
+    {
+        Fonts.WarmStep();
+        TextureCache.WarmStep();
+    }
+
     public void Dispose()
     {
         Renderer.Dispose();

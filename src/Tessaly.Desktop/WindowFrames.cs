@@ -101,7 +101,7 @@ internal sealed class WindowFrames : IHostFrames
 
     public void AfterStep(bool lastFrame)
     {
-        _backend.TextureCache.WarmStep(); // every frame, drawn or not: pictures go up before their windows open
+        _backend.WarmStep(); // every frame, drawn or not: pictures and glyphs go up before they are drawn
         _drewLast = false;
         if (_skipStill && !lastFrame)
         {
