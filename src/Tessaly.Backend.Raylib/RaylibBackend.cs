@@ -108,11 +108,15 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
         TextureCache.WarmUp(firstPictures);
     }
 
-    /// <summary>One frame's share of the warm-up (main thread): at most one atlas page and any finished font tier go up.</summary>
-    public void WarmStep()
+    /// <summary>
+    /// One frame's share of the warm-up (main thread): at most one atlas page and any finished font tier
+    /// go up. True when the screen should be drawn again although its draw list is the same (text drawn
+    /// from a stand-in tier has its own now).
+    /// </summary>
+    public bool WarmStep()
     {
-        Fonts.WarmStep();
         TextureCache.WarmStep();
+        return Fonts.WarmStep();
     }
 
     public void Dispose()

@@ -25,6 +25,7 @@ public sealed class FontBank : IFontMetrics, IDisposable
     private readonly BakedFont?[] _tiers;
     private readonly bool[] _baked;
     private readonly Task<BakedPixels?>?[] _bakes;
+    private readonly bool[] _stoodIn; // text of the tier was drawn from another while it baked
     private readonly OpenTypeFont? _primary;
     private readonly HashSet<int> _reported = [];
 
@@ -36,6 +37,7 @@ public sealed class FontBank : IFontMetrics, IDisposable
         _tiers = new BakedFont?[tierPixels.Length];
         _baked = new bool[tierPixels.Length];
         _bakes = new Task<BakedPixels?>?[tierPixels.Length];
+        _stoodIn = new bool[tierPixels.Length];
         _primary = regular.Length > 0 ? regular[0].Font : null;
         Index(regular, _regularFaceOf);
         Index(bold, _boldFaceOf);
@@ -158,13 +160,21 @@ public sealed class FontBank : IFontMetrics, IDisposable
     /// </summary>
     public bool SubstituteWhileBaking { get; set; }
 
-    /// <summary>Puts up a tier whose bake has finished on the worker (main thread, once a frame); cheap otherwise.</summary>
-    public void WarmStep()
+    /// <summary>
+    /// Puts up a tier whose bake has finished on the worker (main thread, once a frame); cheap otherwise.
+    /// True when text drawn from a stand-in tier can now be drawn from its own: the screen should be drawn again.
+    /// </summary>
+    public bool WarmStep()
     {
+        var redraw = false;
         for (var t = 0; t < _tiers.Length; t++)
         {
-            if (_bakes[t] is { IsCompleted: true }) Finish(t);
+            if (_bakes[t] is not { IsCompleted: true }) continue;
+            Finish(t);
+            redraw |= _stoodIn[t];
+            _stoodIn[t] = false;
         }
+        return redraw;
     }
 
     private void BeginBake(int tier)
@@ -182,7 +192,11 @@ public sealed class FontBank : IFontMetrics, IDisposable
         if (SubstituteWhileBaking && _bakes[tier] is { IsCompleted: false })
         {
             for (var other = 0; other < _tiers.Length; other++)
-                if (_tiers[other] is { } up) return up;
+            {
+                if (_tiers[other] is not { } up) continue;
+                _stoodIn[tier] = true;
+                return up;
+            }
         }
         return Finish(tier);
     }

@@ -43,12 +43,9 @@ public sealed class FontBankTests
         Assert.True(fonts.TryGetSprite('A', false, 60, out var meanwhile));
         Assert.Equal(small, meanwhile); // the big tier bakes on the worker; this frame does not wait for it
 
-        var big = meanwhile;
-        Assert.True(SpinWait.SpinUntil(() =>
-        {
-            fonts.WarmStep();
-            return fonts.TryGetSprite('A', false, 60, out big) && big.TexelsPerEm > small.TexelsPerEm;
-        }, TimeSpan.FromSeconds(60)), "the big tier never went up");
+        Assert.True(SpinWait.SpinUntil(fonts.WarmStep, TimeSpan.FromSeconds(60)), "the big tier never went up, or the frame was not told to draw again");
+        Assert.True(fonts.TryGetSprite('A', false, 60, out var big));
+        Assert.False(fonts.WarmStep()); // nothing more to put up
         Assert.Equal(fonts.TierPixels[1], big.TexelsPerEm, 0.5f);
         Assert.NotEqual(small.TextureId, big.TextureId);
         Assert.Equal(small.Width, big.Width, 0.05f); // in ems: the same glyph
