@@ -21,10 +21,14 @@ public sealed class RaylibWindow : IDisposable
     private WindowEventHook? _events;
     private bool _disposed;
 
-    private RaylibWindow(float dpiScale)
+    private RaylibWindow(float dpiScale, bool keepsFrame)
     {
         DpiScale = dpiScale;
+        KeepsFrame = keepsFrame;
     }
+
+    /// <summary>The game draws into a frame of its own (<see cref="Rendering.RetainedFrame"/>); the window itself is not multisampled.</summary>
+    public bool KeepsFrame { get; }
 
     /// <summary>
     /// The window's input events in the order they happened, or null where the window library's
@@ -54,9 +58,11 @@ public sealed class RaylibWindow : IDisposable
         if (s_open) throw new InvalidOperationException("The game window is already open.");
         if (DisplayCheck.Missing() is { } missing) throw new InvalidOperationException(missing);
         Rl.SetTraceLogLevel(TraceLogLevel.Warning);
+        var keepFrame = settings.KeepFrame && Rendering.RetainedFrame.Supported;
         for (var attempt = 1; ; attempt++)
         {
-            var flags = ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint;
+            var flags = ConfigFlags.ResizableWindow;
+            if (!keepFrame) flags |= ConfigFlags.Msaa4xHint; // the kept frame is multisampled instead
             if (settings.VSync) flags |= ConfigFlags.VSyncHint;
             Rl.SetConfigFlags(flags);
             var requested = settings.Size ?? (DefaultWidth, DefaultHeight);
@@ -64,7 +70,7 @@ public sealed class RaylibWindow : IDisposable
             if (Rl.IsWindowReady())
             {
                 s_open = true;
-                var window = new RaylibWindow(MonitorDpiScale());
+                var window = new RaylibWindow(MonitorDpiScale(), keepFrame);
                 window.Configure(settings);
                 window._events = WindowEventHook.TryInstall();
                 return window;
@@ -125,11 +131,14 @@ public sealed class RaylibWindow : IDisposable
 
     public bool IsFullscreen => Rl.IsWindowState(ConfigFlags.BorderlessWindowMode);
 
-    /// <summary>Starts a frame: the whole window cleared to the bar colour.</summary>
+    /// <summary>
+    /// Starts a frame: the whole window cleared to the bar colour, unless the game keeps its own frame
+    /// (its present covers every pixel, and a clear would cost a pass over the window).
+    /// </summary>
     public void BeginFrame()
     {
         Rl.BeginDrawing();
-        Rl.ClearBackground(BarColour);
+        if (!KeepsFrame) Rl.ClearBackground(BarColour);
     }
 
     /// <summary>Shows the frame (waits for vsync when it is on) and reads the input of the next one.</summary>

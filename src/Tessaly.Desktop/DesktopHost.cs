@@ -116,6 +116,7 @@ public sealed class DesktopHost
             root.FontMetrics = backend.FontMetrics;
             root.Textures = backend.Textures;
             backend.ContentScale = root.ContentScaleFactor;
+            backend.TextureCache.WarmUp(FirstPictures);
             var audio = RaylibAudio.Open(assets);
             try
             {
@@ -136,6 +137,12 @@ public sealed class DesktopHost
             }
         }
     }
+
+    /// <summary>
+    /// The picture packages whose atlas pages go up first, in the frames of the splash: the splash's own,
+    /// then the puzzle's and the menu's. Every other package follows, a page a frame, before anyone can open its windows.
+    /// </summary>
+    private static readonly string[] FirstPictures = ["UI/SplashWnd", "UI/Game", "UI/UtilsPkg", "UI/Menu"];
 
     /// <summary>The application icon at every size the content build drew (assets/Icons).</summary>
     private static string[] IconFiles(AssetStore assets)
