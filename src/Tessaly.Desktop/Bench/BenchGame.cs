@@ -24,8 +24,8 @@ internal readonly record struct FrameCost(double Update, double Build, double Su
 /// The real game in the bench's window on the fixed clock, launched for the first time on a save in memory at
 /// <see cref="StartLevel"/>: frames one at a time, timed by part, with the worst frame after the very first kept
 /// with the phase it came in (start-up, a window's first open, play, level changes). A frame is drawn as the
-/// window draws it on the real clock: the pictures' warm-up step, then only the region where the draw list differs
-/// from the one on screen, and nothing when it does not.
+/// window draws it on the real clock: the pictures' and glyphs' warm-up step, then only the region where the draw
+/// list differs from the one on screen, and nothing when it does not.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -44,6 +44,10 @@ internal sealed class BenchGame : IDisposable
     {
         _window = window;
         _backend = backend;
+        // As the window on the real clock has it: the first screens' pictures and the fonts start going up at once,
+        // and text waits for no font tier.
+        backend.Fonts.SubstituteWhileBaking = true;
+        backend.WarmUp(DesktopHost.FirstPictures);
         _console = EngineLog.ConsoleEnabled;
         EngineLog.ConsoleEnabled = false;
         var root = new UIRoot();
@@ -91,24 +95,26 @@ internal sealed class BenchGame : IDisposable
         beforeStep?.Invoke();
         Game.Step(FixedFrameTimer.FrameSeconds);
         var update = RealFrameTimer.SecondsSince(t0) * 1000;
+        var tWarm = RealFrameTimer.Timestamp();
+        var warmed = _backend.WarmStep(); // glyphs that went up redraw the frame
+        var warm = RealFrameTimer.SecondsSince(tWarm) * 1000;
         var t1 = RealFrameTimer.Timestamp();
         Game.Root.BuildDrawList(_list);
         int width = _window.Width, height = _window.Height;
-        if (_frames == 0 || RedrawWhole) _changed.SetWhole(width, height);
+        if (_frames == 0 || RedrawWhole || warmed) _changed.SetWhole(width, height);
         else _changed.Find(_shown, _list, _backend.Renderer, width, height);
         var build = RealFrameTimer.SecondsSince(t1) * 1000;
         var t2 = RealFrameTimer.Timestamp();
-        _backend.TextureCache.WarmStep();
         var draw = !_changed.IsEmpty;
         if (draw)
         {
             _window.BeginFrame();
             _backend.Submit(_list, _changed);
         }
-        var submit = RealFrameTimer.SecondsSince(t2) * 1000;
+        var submit = warm + RealFrameTimer.SecondsSince(t2) * 1000;
         if (draw)
         {
-            _window.EndFrame();
+            _window.EndFrame(_backend.ChangedParts);
             (_shown, _list) = (_list, _shown);
         }
         var wall = RealFrameTimer.SecondsSince(t0) * 1000;
