@@ -115,6 +115,8 @@ internal sealed class WindowFrames : IHostFrames
 
     public void AfterStep(bool lastFrame)
     {
+        // Every frame, drawn or not: pictures and glyphs go up before they are drawn.
+        if (_backend.WarmStep()) _mustDraw = true;
         _drewLast = false;
         if (_skipStill && !lastFrame)
         {

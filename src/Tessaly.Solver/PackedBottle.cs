@@ -74,6 +74,19 @@ internal static class PackedBottle
         return BitOperations.PopCount(folded & SlotLowBitMask);
     }
 
+    /// <summary>Number of runs of one colour along the bottle, bottom to top, tools aside.</summary>
+    public static int Runs(ulong w)
+    {
+        var n = Filled(w);
+        if (n == 0) return 0;
+        // Slot k of the difference is colour k against colour k + 1; fold each onto its lowest bit, as in Filled.
+        var colors = w & ColorBitsMask;
+        var differs = colors ^ (colors >> SlotBits);
+        var folded = differs | (differs >> 2);
+        folded |= folded >> 1;
+        return 1 + BitOperations.PopCount(folded & SlotLowBitMask & ((1UL << ((n - 1) * SlotBits)) - 1));
+    }
+
     /// <summary>
     /// Length of the movable top run: from the top block down, blocks of the top colour until a
     /// blocking obstacle or another colour. A completed bottle gives 0.
@@ -81,6 +94,17 @@ internal static class PackedBottle
     public static int TopRun(ulong w)
     {
         if (IsCompleted(w)) return 0;
+        if (!HasTools(w))
+        {
+            // No obstacle to stop it: the run ends below the highest filled slot of another colour than the top's.
+            var n = Filled(w);
+            if (n == 0) return 0;
+            var differs = (w & ColorBitsMask) ^ ((ulong)(uint)Color(w, n - 1) * SlotLowBitMask);
+            var folded = differs | (differs >> 2);
+            folded |= folded >> 1;
+            folded &= SlotLowBitMask & ((1UL << ((n - 1) * SlotBits)) - 1);
+            return folded == 0 ? n : n - 1 - ((63 - BitOperations.LeadingZeroCount(folded)) / SlotBits);
+        }
         var count = 0;
         var previous = 0;
         for (var s = Filled(w) - 1; s >= 0; s--)

@@ -242,6 +242,7 @@ public class TransitionTests
     [Theory]
     [InlineData("middle", 360f, 500f)]   // 280 taller: a centred card's ribbon drops onto the card's new place
     [InlineData("bottom", 360f, 640f)]
+    [InlineData("middle,shrink", 360f, 500f)] // a shrinking fit in a larger parent moves as its other options say
     [InlineData("none", 360f, 360f)]
     public void Positions_of_a_fitted_object_move_with_its_fit_on_a_taller_screen(string fit, float designedEnd, float fittedEnd)
     {

@@ -17,7 +17,13 @@ internal static class RealGameBench
 {
     public const int InFlight = 4;
 
-    public sealed record Result(int Level, int Bottles, int Warmup, double[][] Ms, long Bytes, int AllocatingFrames, int Landed, int Wins)
+    /// <summary>What a frame of play held, to tell where its bytes went.</summary>
+    public enum FrameKind { LevelStart, Taps, Landing, WinWindow, Other }
+
+    /// <summary>Of the measured frames of one kind: how many, how many allocated, the bytes.</summary>
+    public record struct KindBytes(int Frames, int Allocating, long Bytes);
+
+    public sealed record Result(int Level, int Bottles, int Warmup, double[][] Ms, long Bytes, int AllocatingFrames, int Landed, int Wins, KindBytes[] ByKind)
     {
         public int Frames => Ms[0].Length;
 
@@ -39,17 +45,21 @@ internal static class RealGameBench
         var allocating = 0;
         var landedBefore = 0;
         var winsBefore = 0;
+        var byKind = new KindBytes[Enum.GetValues<FrameKind>().Length];
         for (var f = -warmup; f < measured; f++)
         {
             if (f == 0) (landedBefore, winsBefore) = (player.Landed, player.Wins);
             var cost = game.Frame(player.Play);
+            var kind = player.AfterFrame();
             if (f < 0) continue;
             (ms[0][f], ms[1][f], ms[2][f], ms[3][f]) = (cost.Update, cost.Build, cost.Submit, cost.Total);
             bytes += cost.Bytes;
             if (cost.Bytes > 0) allocating++;
+            ref var k = ref byKind[(int)kind];
+            k = new KindBytes(k.Frames + 1, k.Allocating + (cost.Bytes > 0 ? 1 : 0), k.Bytes + cost.Bytes);
         }
         player.CloseEndWindows();
-        return new Result(level, bottles, warmup, ms, bytes, allocating, player.Landed - landedBefore, player.Wins - winsBefore);
+        return new Result(level, bottles, warmup, ms, bytes, allocating, player.Landed - landedBefore, player.Wins - winsBefore, byKind);
     }
 
     public static void Write(TextWriter output, Result r, int windowWidth, int windowHeight)
@@ -64,11 +74,16 @@ internal static class RealGameBench
             var sorted = r.Sorted(i);
             output.WriteLine($"| {names[i],-20} | {At(sorted, 0.5),6:F3} | {At(sorted, 0.95),6:F3} | {At(sorted, 0.99),6:F3} | {sorted[^1],6:F3} |");
         }
-        output.WriteLine($"Bytes per measured frame: {r.BytesPerFrame} (frames that allocated: {r.AllocatingFrames} of {r.Frames}).");
+        output.WriteLine($"Bytes per measured frame: {r.BytesPerFrame} (frames that allocated: {r.AllocatingFrames} of {r.Frames}). By what the frame held:");
+        output.WriteLine("| frame held             | frames | allocating | bytes    |");
+        output.WriteLine("|------------------------|--------|------------|----------|");
+        string[] kinds = ["a level start", "taps (a pour begins)", "a pour landing", "the win window", "none of these"];
+        for (var i = 0; i < kinds.Length; i++)
+            output.WriteLine($"| {kinds[i],-22} | {r.ByKind[i].Frames,6} | {r.ByKind[i].Allocating,10} | {r.ByKind[i].Bytes,8} |");
     }
 
     /// <summary>The shipped level with the most bottles (the first of them, past the tutorial).</summary>
-    private static int HeaviestLevel(out int bottles)
+    public static int HeaviestLevel(out int bottles)
     {
         var best = 1;
         bottles = 0;
@@ -91,6 +106,7 @@ internal static class RealGameBench
     {
         private readonly List<BoardMove> _legal = new(256);
         private int _next, _overFrames, _stuckFrames, _inFlight;
+        private bool _started, _tapped;
 
         public int Landed { get; private set; }
 
@@ -98,6 +114,7 @@ internal static class RealGameBench
 
         public void Start()
         {
+            _started = true;
             CloseEndWindows();
             game.ChangeLevel(level);
             _overFrames = 0;
@@ -111,11 +128,15 @@ internal static class RealGameBench
             }
         }
 
-        /// <summary>Taps a legal pour between bottles no flight uses while fewer than four fly; a won board, after its win window has shown a while, starts again.</summary>
+        /// <summary>Before the frame's step: taps a legal pour between bottles no flight uses while fewer than four fly; a won board, after its win window has shown a while, starts again.</summary>
         public void Play()
         {
-            Landed += Math.Max(0, _inFlight - MoveMgr.moves.Count);
+            Taps();
             _inFlight = MoveMgr.moves.Count;
+        }
+
+        private void Taps()
+        {
             if (LevelMgr.levelOver)
             {
                 if (_overFrames++ == 0) Wins++;
@@ -142,9 +163,23 @@ internal static class RealGameBench
                 _next++;
                 Tap(from);
                 Tap(to);
-                _inFlight = MoveMgr.moves.Count;
+                _tapped = true;
                 return;
             }
+        }
+
+        /// <summary>After the frame's step: counts the pours that landed in it; what the frame held.</summary>
+        public FrameKind AfterFrame()
+        {
+            var landed = Math.Max(0, _inFlight - MoveMgr.moves.Count);
+            Landed += landed;
+            var kind = _started ? FrameKind.LevelStart
+                : _tapped ? FrameKind.Taps
+                : landed > 0 ? FrameKind.Landing
+                : LevelMgr.levelOver ? FrameKind.WinWindow
+                : FrameKind.Other;
+            _started = _tapped = false;
+            return kind;
         }
 
         private static bool InFlightUses(UIBottle view)

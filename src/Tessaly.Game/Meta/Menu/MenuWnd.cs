@@ -81,6 +81,7 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
         {
             _list.ItemRenderer = RenderItem;
             _list.NumItems = PathLength;
+            KeepWholeNodes();
             _list.ScrollToView(PathLength - 1);
         }
 
@@ -113,6 +114,33 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
                 component.GetTransition("t0")?.Play();
         });
         return base.OnOpen();
+    }
+
+    protected override void OnPlaced()
+    {
+        if (_list is { IsDisposed: false })
+        {
+            KeepWholeNodes();
+            _list.ScrollToView(PathLength - 1);
+        }
+    }
+
+    /// <summary>
+    /// The path shows whole nodes only: on a screen whose height leaves part of a node at the top, under the
+    /// logo, the list starts that much lower.
+    /// </summary>
+    private void KeepWholeNodes()
+    {
+        if (_list is not { NumItems: > 0 } list)
+            return;
+        var stride = list.GetItem(0).ActualHeight + list.LineGap;
+        if (stride <= 0)
+            return;
+        var part = (list.Height + list.LineGap) % stride;
+        if (part < 0.5f)
+            return;
+        list.SetXY(list.X, list.Y + (part * list.ScaleY));
+        list.SetSize(list.Width, list.Height - part);
     }
 
     public override void ChangeLge() =>
