@@ -1,18 +1,23 @@
 using Tessaly.Backend.Raylib.Rendering;
 using Tessaly.Backend.Raylib.Text;
 using Tessaly.Engine.Assets;
+using Tessaly.Engine.Logging;
 using Tessaly.UI.Rendering;
 using Tessaly.UI.Text;
+using Rl = Raylib_cs.Raylib;
 
 namespace Tessaly.Backend.Raylib;
 
 /// <summary>
 /// The UI's renderer on the open window: real font metrics, picture sizes, and the draw list
-/// drawn in window pixels.
+/// drawn in window pixels — into the kept frame when the window has one, so a frame can redraw only
+/// where it changed, else straight into the window.
 /// </summary>
 public sealed class RaylibBackend : IUIBackend, IDisposable
 {
     private readonly RaylibWindow _window;
+    private readonly DirtyRegion _whole = new();
+    private RetainedFrame? _frame;
 
     public RaylibBackend(RaylibWindow window, AssetStore assets, FontBank fonts)
     {
@@ -20,6 +25,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
         Fonts = fonts;
         TextureCache = new TextureCache(assets);
         Renderer = new DrawListRenderer(TextureCache, fonts);
+        if (window.KeepsFrame) _frame = RetainedFrame.TryCreate();
     }
 
     public FontBank Fonts { get; }
@@ -38,10 +44,62 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
         set => TextureCache.ContentScale = value;
     }
 
-    public void Submit(DrawList list) => Renderer.Submit(list, _window.Width, _window.Height);
+    /// <summary>Pixels drawn by the last <see cref="Submit(DrawList, DirtyRegion)"/>.</summary>
+    public long LastDrawnPixels { get; private set; }
+
+
+    /// <summary>Draws the whole frame.</summary>
+    public void Submit(DrawList list)
+    {
+        _whole.SetWhole(_window.Width, _window.Height);
+        Submit(list, _whole);
+    }
+
+    /// <summary>
+    /// Draws the frame inside <paramref name="changed"/>, the region where it differs from the frame
+    /// drawn last (<see cref="DirtyRegion.Find"/>); the whole frame when the window keeps none, or when
+    /// the kept one had to be made anew (the first frame, a resize).
+    /// </summary>
+    public void Submit(DrawList list, DirtyRegion changed)
+    {
+        int width = _window.Width, height = _window.Height;
+        if (_frame is null)
+        {
+            if (_window.KeepsFrame) Rl.ClearBackground(RaylibWindow.BarColour); // the window left it to the kept frame
+            Renderer.Submit(list, width, height);
+            LastDrawnPixels = (long)width * height;
+            return;
+        }
+        try
+        {
+            if (!_frame.Begin(width, height) || changed.IsWhole) changed = Whole(width, height);
+            foreach (var area in changed.Areas) _frame.Clear(area, RaylibWindow.BarColour);
+            Renderer.Submit(list, width, height, changed.IsWhole ? [] : changed.Areas);
+            _frame.Present(changed.Areas, changed.IsWhole, _window);
+            LastDrawnPixels = changed.Area;
+        }
+        catch (InvalidOperationException e)
+        {
+            // The driver refused the framebuffers (at a new size): draw straight into the window from now on.
+            EngineLog.Error(e.Message + " Every frame is drawn whole from now on.");
+            _frame.Dispose();
+            _frame = null;
+            Submit(list, changed);
+        }
+    }
+
+    /// <summary>The rectangles of the last submit the window need show (<see cref="RaylibWindow.EndFrame(ReadOnlySpan{PixelRect})"/>); none: the whole frame.</summary>
+    public ReadOnlySpan<PixelRect> ChangedParts => _frame is null ? [] : _frame.Parts;
+
+    private DirtyRegion Whole(int width, int height)
+    {
+        _whole.SetWhole(width, height);
+        return _whole;
+    }
 
     public void Dispose()
     {
+        _frame?.Dispose();
         Renderer.Dispose();
         TextureCache.Dispose();
         Fonts.Dispose();

@@ -77,7 +77,7 @@ public static class DesktopCommandLine
         private readonly Option<bool> _headless = new("--headless") { Description = "Run without a window" };
         private readonly Option<bool> _bench = new("--bench") { Description = "Measure the game against its targets (start-up, frames, first opens, CPU, memory) and print one table" };
         private readonly Option<bool> _verbose = new("--verbose") { Description = "With --bench: print the detailed tables before the summary" };
-        private readonly Option<bool> _reportStartup = new("--report-startup") { Description = "Print the start-up milestones (ms from the process's start) once the first screen takes taps" };
+        private readonly Option<bool> _report = new("--report") { Description = "Print the start-up milestones (ms from the process's start) once the first screen takes taps, then every second the frames run and drawn" };
         private readonly Option<int?> _autoplay = new("--autoplay") { Description = "Play N levels from the saved level with the solver's moves and exit (1 names the move that failed)", HelpName = "N" };
 
         public Cli()
@@ -122,7 +122,7 @@ public static class DesktopCommandLine
                 return size;
             };
             foreach (var o in new Option[] { _dataDir, _config, _lang, _level, _fresh, _notch, _colourSymbols, _ads, _open,
-                                             _screenshot, _frames, _gallery, _size, _headless, _bench, _verbose, _reportStartup, _autoplay })
+                                             _screenshot, _frames, _gallery, _size, _headless, _bench, _verbose, _report, _autoplay })
                 Root.Options.Add(o);
             Root.Validators.Add(r =>
             {
@@ -156,7 +156,7 @@ public static class DesktopCommandLine
             Bench = p.GetValue(_bench),
             Autoplay = p.GetValue(_autoplay),
             Verbose = p.GetValue(_verbose),
-            ReportStartup = p.GetValue(_reportStartup),
+            Report = p.GetValue(_report),
         };
     }
 

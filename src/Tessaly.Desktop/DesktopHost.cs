@@ -116,6 +116,7 @@ public sealed class DesktopHost
             root.FontMetrics = backend.FontMetrics;
             root.Textures = backend.Textures;
             backend.ContentScale = root.ContentScaleFactor;
+            backend.TextureCache.WarmUp(FirstPictures);
             var audio = RaylibAudio.Open(assets);
             try
             {
@@ -136,6 +137,12 @@ public sealed class DesktopHost
             }
         }
     }
+
+    /// <summary>
+    /// The picture packages whose atlas pages go up first, in the frames of the splash: the splash's own,
+    /// then the puzzle's and the menu's. Every other package follows, a page a frame, before anyone can open its windows.
+    /// </summary>
+    private static readonly string[] FirstPictures = ["UI/SplashWnd", "UI/Game", "UI/UtilsPkg", "UI/Menu"];
 
     /// <summary>The application icon at every size the content build drew (assets/Icons).</summary>
     private static string[] IconFiles(AssetStore assets)
@@ -183,7 +190,7 @@ public sealed class DesktopHost
                 app.Step(timer.NextFrame());
                 frames.AfterStep(IsLastFrame);
                 Frames++;
-                if (Launch is not null) MarkLaunch(app, frames);
+                if (Launch is not null || _options.Report) Report(app, frames);
                 if (_options.FrameLimit is { } limit && Frames >= limit) break;
                 if (app.Finished) break;
             }
@@ -201,15 +208,31 @@ public sealed class DesktopHost
         }
     }
 
-    /// <summary>The first frame drawn, and the first drawn once the app takes taps: then the milestones are logged (and printed when asked for).</summary>
-    private void MarkLaunch(IDesktopApp app, IHostFrames frames)
+    /// <summary>The start of the reported line of frames: "frames: run=60 drawn=2 heap=41" (the last second's frames, the memory the managed heap holds from the system, in MB).</summary>
+    public const string FramesPrefix = "frames:";
+
+    private long _reportAt, _reportFrames, _reportDrawn;
+
+    /// <summary>
+    /// The first frame drawn, and the first drawn once the app takes taps: then the milestones are logged (and
+    /// printed with <c>--report</c>, which then prints every second the frames run and drawn in it and the managed heap).
+    /// </summary>
+    private void Report(IDesktopApp app, IHostFrames frames)
     {
-        if (frames.Drawn == 0 && !_options.Headless) return;
-        Launch!.Mark(LaunchTimes.Milestone.FirstFrame);
-        if (!app.Playable || !Launch.Mark(LaunchTimes.Milestone.Playable)) return;
-        var line = Launch.Line();
-        EngineLog.Log($"Start-up (ms from the process's start): {line}");
-        if (_options.ReportStartup) _output.WriteLine($"{LaunchTimes.Prefix} {line}");
+        if (Launch is not null && (frames.Drawn > 0 || _options.Headless))
+        {
+            Launch.Mark(LaunchTimes.Milestone.FirstFrame);
+            if (app.Playable && Launch.Mark(LaunchTimes.Milestone.Playable))
+            {
+                var line = Launch.Line();
+                EngineLog.Log($"Start-up (ms from the process's start): {line}");
+                if (_options.Report) _output.WriteLine($"{LaunchTimes.Prefix} {line}");
+            }
+        }
+        if (!_options.Report || (_reportAt != 0 && RealFrameTimer.SecondsSince(_reportAt) < 1)) return;
+        if (_reportAt != 0)
+            _output.WriteLine($"{FramesPrefix} run={Frames - _reportFrames} drawn={frames.Drawn - _reportDrawn} heap={GC.GetGCMemoryInfo().TotalCommittedBytes / (1024 * 1024)}");
+        (_reportAt, _reportFrames, _reportDrawn) = (RealFrameTimer.Timestamp(), Frames, frames.Drawn);
     }
 
     private static void ShutdownApp(IDesktopApp app)

@@ -51,8 +51,8 @@ public sealed record DesktopOptions
     /// <summary>Run the frame-cost benchmark and print its table.</summary>
     public bool Bench { get; init; }
 
-    /// <summary>Print the start-up milestones (ms from the process's start) once the first screen takes taps.</summary>
-    public bool ReportStartup { get; init; }
+    /// <summary>Print the start-up milestones (ms from the process's start) once the first screen takes taps, then every second the frames run and drawn.</summary>
+    public bool Report { get; init; }
 
     /// <summary>The benchmark prints its detailed tables before the summary.</summary>
     public bool Verbose { get; init; }

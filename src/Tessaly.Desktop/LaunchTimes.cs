@@ -8,7 +8,7 @@ namespace Tessaly.Desktop;
 /// <summary>
 /// The start-up milestones of one launch in wall time from the process's start: the runtime up to
 /// <c>Main</c>, the window open, the game booted, the first frame drawn and the first frame that takes
-/// the player's taps. The last one writes them to the log (and, with <c>--report-startup</c>, as one
+/// the player's taps. The last one writes them to the log (and, with <c>--report</c>, as one
 /// <see cref="Prefix"/> line to the output, which the benchmark reads from its child games).
 /// </summary>
 public sealed class LaunchTimes

@@ -1,6 +1,7 @@
 using Tessaly.Backend.Raylib;
 using Tessaly.Backend.Raylib.Audio;
 using Tessaly.Backend.Raylib.Input;
+using Tessaly.Backend.Raylib.Rendering;
 using Tessaly.UI.Rendering;
 
 namespace Tessaly.Desktop;
@@ -10,7 +11,9 @@ namespace Tessaly.Desktop;
 /// minimise (the engine's focus and pause calls), resizes and input; after it, the draw
 /// list, the simulated cut-out and, on the last frame of a screenshot run, the PNG.
 /// On the real clock the window is drawn only when it would show something new: a frame
-/// whose draw list equals the one on screen is skipped. A window that is unfocused or
+/// whose draw list equals the one on screen is skipped, and one that differs redraws only the
+/// region where it does (the window keeps its frame), the whole of it after a resize, a focus
+/// change and on the screenshot frame. A window that is unfocused or
 /// minimised runs only as fast as the game's timers and music need; a minimised one is not
 /// drawn, an unfocused one shows a change at most every <see cref="BackgroundRedrawSeconds"/>
 /// (a window that opens without the focus still shows the game, never a frozen splash).
@@ -28,6 +31,7 @@ internal sealed class WindowFrames : IHostFrames
     private readonly TextWriter _output;
     private readonly bool _skipStill;
     private DrawList _drawList = new(), _shown = new();
+    private readonly DirtyRegion _changed = new();
     private bool _focused = true, _minimised;
     private bool _mustDraw = true, _drewLast = true;
     private int _width, _height;
@@ -101,6 +105,7 @@ internal sealed class WindowFrames : IHostFrames
 
     public void AfterStep(bool lastFrame)
     {
+        _backend.TextureCache.WarmStep(); // every frame, drawn or not: pictures go up before their windows open
         _drewLast = false;
         if (_skipStill && !lastFrame)
         {
@@ -108,10 +113,15 @@ internal sealed class WindowFrames : IHostFrames
             if (!_focused && !_mustDraw && RealFrameTimer.SecondsSince(_drawnAt) < BackgroundRedrawSeconds) return;
         }
         _context.Root.BuildDrawList(_drawList);
-        if (_skipStill && !_mustDraw && !lastFrame && _drawList.SameAs(_shown)) return;
+        if (_skipStill && !_mustDraw && !lastFrame)
+        {
+            _changed.Find(_shown, _drawList, _backend.Renderer, _width, _height);
+            if (_changed.IsEmpty) return;
+        }
+        else _changed.SetWhole(_width, _height);
 
         _window.BeginFrame();
-        _backend.Submit(_drawList);
+        _backend.Submit(_drawList, _changed);
         if (_options.Notch > 0)
         {
             // The simulated cut-out: the top pixels of the game are the phone's, not ours.
@@ -123,7 +133,7 @@ internal sealed class WindowFrames : IHostFrames
             if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
-        _window.EndFrame();
+        _window.EndFrame(_backend.ChangedParts);
         (_shown, _drawList) = (_drawList, _shown);
         _mustDraw = false;
         _drewLast = true;

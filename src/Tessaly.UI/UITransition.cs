@@ -14,6 +14,7 @@ public sealed class UITransition : ITicker
     private readonly List<TransitionItem> _items = [];
     private float _elapsed, _delay;
     private int _timesLeft;
+    private bool _held;
     private Action? _onComplete;
 
     public UITransition(string name) => Name = name;
@@ -95,6 +96,12 @@ public sealed class UITransition : ITicker
             _onComplete = null;
             return false;
         }
+        if (_timesLeft < 0 && (Owner.Root?.Tweens ?? TweenEngine.Current).HoldEndlessLoops)
+        {
+            Hold();
+            return Playing;
+        }
+        _held = false;
         if (_delay > 0)
         {
             _delay -= deltaSeconds;
@@ -104,6 +111,17 @@ public sealed class UITransition : ITicker
         }
         Advance(deltaSeconds);
         return Playing;
+    }
+
+    /// <summary>Reduce motion: an endless play goes back to its first pose and waits there (see <see cref="TweenEngine.HoldEndlessLoops"/>).</summary>
+    private void Hold()
+    {
+        if (_held) return;
+        _held = true;
+        _delay = 0;
+        _elapsed = 0;
+        foreach (TransitionItem item in _items) item.Started = item.Done = false;
+        Advance(0);
     }
 
     private void Advance(float dt)

@@ -62,7 +62,7 @@ public sealed class OutputTests : IDisposable
     public void Check_reports_missing_changed_and_stray_files_and_write_repairs_them()
     {
         var outputs = ArtBuilder.Build([new TinyPackage()]);
-        Assert.Equal(5, ArtWriter.Check(_root, outputs).Count(l => l.StartsWith("missing:", StringComparison.Ordinal)));
+        Assert.Equal(9, ArtWriter.Check(_root, outputs).Count(l => l.StartsWith("missing:", StringComparison.Ordinal))); // 4 pictures, images.xml, a page and a table at each scale
 
         ArtWriter.Write(_root, outputs);
         Assert.Empty(ArtWriter.Check(_root, outputs));

@@ -177,6 +177,35 @@ public class TransitionTests
         Assert.Equal(new Vector2(75, 50), _child.Position);
     }
 
+    /// <summary>Reduce motion: a pulse played forever and a tween repeating forever stand at their start, and move on when it is off.</summary>
+    [Fact]
+    public void Endless_loops_hold_their_first_pose_while_motion_is_reduced()
+    {
+        var pulse = new UITransition("pulse");
+        pulse.AddItem(new TransitionItem(TransitionItemKind.Scale, 0, "box") { Duration = 0.7f, From = new Vector4(1, 1, 0, 0), To = new Vector4(1.5f, 1.5f, 0, 0) });
+        pulse.AddItem(new TransitionItem(TransitionItemKind.Scale, 0.7f, "box") { Duration = 0.7f, From = new Vector4(1.5f, 1.5f, 0, 0), To = new Vector4(1, 1, 0, 0) });
+        _owner.AddTransition(pulse);
+        var glow = new UIObject();
+        _root.AddChild(glow);
+        pulse.Play(-1, 0, null);
+        glow.TweenFade(0.2f, 0.5f).SetRepeat(-1, yoyo: true);
+        Step(0.9); // both mid-loop
+
+        _root.Tweens.HoldEndlessLoops = true;
+        Step(0.1);
+        Assert.Equal(1, _child.ScaleX, 3);
+        Assert.Equal(1, glow.Alpha, 3);
+        Step(2.3);
+        Assert.Equal(1, _child.ScaleX, 3);
+        Assert.Equal(1, glow.Alpha, 3);
+        Assert.True(pulse.Playing);
+
+        _root.Tweens.HoldEndlessLoops = false;
+        Step(0.35);
+        Assert.InRange(_child.ScaleX, 1.05f, 1.5f);
+        Assert.InRange(glow.Alpha, 0.2f, 0.99f);
+    }
+
     private UITransition Show()
     {
         var t = new UITransition("show");
@@ -213,6 +242,7 @@ public class TransitionTests
     [Theory]
     [InlineData("middle", 360f, 500f)]   // 280 taller: a centred card's ribbon drops onto the card's new place
     [InlineData("bottom", 360f, 640f)]
+    [InlineData("middle,shrink", 360f, 500f)] // a shrinking fit in a larger parent moves as its other options say
     [InlineData("none", 360f, 360f)]
     public void Positions_of_a_fitted_object_move_with_its_fit_on_a_taller_screen(string fit, float designedEnd, float fittedEnd)
     {

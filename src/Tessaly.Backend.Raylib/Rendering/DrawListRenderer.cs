@@ -9,9 +9,11 @@ namespace Tessaly.Backend.Raylib.Rendering;
 /// Draws the UI's draw list: the vertices are already transformed on the CPU, so every run of
 /// commands with the same texture and scissor becomes one draw call of <see cref="QuadBatch"/>.
 /// Pictures come from the texture cache (package atlases), glyphs from the font atlases; an
-/// outlined glyph is one quad grown by its outline, which <see cref="UIShader"/> fills.
+/// outlined glyph is one quad grown by its outline, which <see cref="UIShader"/> fills. A frame can
+/// be drawn only inside a few rectangles (the rest of the kept frame stays as it was): each is a
+/// scissor over the whole list, and commands outside it are passed over on the CPU.
 /// </summary>
-public sealed class DrawListRenderer : IDisposable
+public sealed class DrawListRenderer : ICommandBounds, IDisposable
 {
     private static readonly UIColor FallbackTint = new(TextureCache.FallbackTint.R, TextureCache.FallbackTint.G, TextureCache.FallbackTint.B, TextureCache.FallbackTint.A);
 
@@ -21,8 +23,10 @@ public sealed class DrawListRenderer : IDisposable
     private readonly QuadBatch _batch;
     private readonly uint _white;
 
-    private bool _hasClip;
+    // The clip of the commands being drawn, and the scissor it became (with the area, when partial).
+    private bool _hasClip, _clipKnown, _scissorOn, _partial;
     private UIRect _clip;
+    private PixelRect _scissor, _area;
     private int _width, _height, _glyphs, _clipChanges;
 
     // One-entry memo: consecutive quads of one picture skip the dictionary.
@@ -41,33 +45,65 @@ public sealed class DrawListRenderer : IDisposable
     public RenderStats LastFrame { get; private set; }
 
     /// <summary>Draws a frame's list (in window pixels) into a window of that size.</summary>
-    public void Submit(DrawList list, int windowWidth, int windowHeight)
+    public void Submit(DrawList list, int windowWidth, int windowHeight) => Submit(list, windowWidth, windowHeight, []);
+
+    /// <summary>
+    /// Draws a frame's list only inside <paramref name="areas"/> (disjoint, in window pixels); none
+    /// means the whole window. Pixels outside them are left as they are.
+    /// </summary>
+    public void Submit(DrawList list, int windowWidth, int windowHeight, ReadOnlySpan<PixelRect> areas)
     {
         _width = windowWidth;
         _height = windowHeight;
         _glyphs = _clipChanges = 0;
-        _hasClip = false;
+        _scissorOn = false;
         _lastKey = null; // the cache may have reloaded since the last frame
         _batch.Begin(windowWidth, windowHeight);
-        foreach (ref readonly var c in list.Commands)
-        {
-            if (c.HasClip != _hasClip || (c.HasClip && c.Clip != _clip)) SetClip(c.HasClip, c.Clip);
-            if (c.Kind == DrawCommandKind.Quad) DrawQuad(in c.Quad);
-            else DrawGlyph(in c.Glyph);
-        }
+        if (areas.IsEmpty) Draw(list, partial: false, default);
+        foreach (var area in areas) Draw(list, partial: true, area);
         _batch.Flush();
         LastFrame = new RenderStats(_batch.Quads - _glyphs, _glyphs, _batch.Runs, _clipChanges);
     }
 
-    private void SetClip(bool hasClip, UIRect clip)
+    private void Draw(DrawList list, bool partial, PixelRect area)
+    {
+        _partial = partial;
+        _area = area;
+        _clipKnown = false;
+        foreach (ref readonly var c in list.Commands)
+        {
+            if (!_clipKnown || c.HasClip != _hasClip || (c.HasClip && c.Clip != _clip)) UseClip(c.HasClip, c.Clip);
+            if (_scissorOn && _scissor.IsEmpty) continue;
+            if (c.Kind == DrawCommandKind.Quad) DrawQuad(in c.Quad);
+            else DrawGlyph(in c.Glyph);
+        }
+    }
+
+    private void UseClip(bool hasClip, UIRect clip)
     {
         _hasClip = hasClip;
         _clip = clip;
+        _clipKnown = true;
+        var window = new PixelRect(0, 0, _width, _height);
+        var scissor = hasClip ? PixelRect.Covering(clip).Intersect(window) : window;
+        if (_partial) scissor = scissor.Intersect(_area);
+        var on = hasClip || _partial;
+        if (on == _scissorOn && (!on || scissor == _scissor)) return;
+        _scissorOn = on;
+        _scissor = scissor;
         _clipChanges++;
-        var r = clip.Intersect(new UIRect(0, 0, _width, _height));
-        int x0 = (int)MathF.Floor(r.X), y0 = (int)MathF.Floor(r.Y);
-        int x1 = (int)MathF.Ceiling(r.Right), y1 = (int)MathF.Ceiling(r.Bottom);
-        _batch.SetClip(hasClip, x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        _batch.SetClip(on, scissor.X, scissor.Y, scissor.Width, scissor.Height);
+    }
+
+    /// <summary>The pixels a command touches when drawn (nothing for one that draws nothing).</summary>
+    public PixelRect Bounds(in DrawCommand command)
+    {
+        if (command.Kind == DrawCommandKind.Quad)
+        {
+            ref readonly var q = ref command.Quad;
+            return q.Color.A == 0 ? PixelRect.Empty : PixelRect.AroundQuad(q.P0, q.P1, q.P2, q.P3);
+        }
+        return GlyphQuad(in command.Glyph, out var quad) ? PixelRect.AroundQuad(quad.P0, quad.P1, quad.P2, quad.P3) : PixelRect.Empty;
     }
 
     /// <summary>The outline slot's negative radius tells the shader to fill the texture's shape with the colour.</summary>
@@ -75,6 +111,7 @@ public sealed class DrawListRenderer : IDisposable
 
     private void DrawQuad(in QuadCommand q)
     {
+        if (_partial && !PixelRect.AroundQuad(q.P0, q.P1, q.P2, q.P3).Overlaps(_scissor)) return;
         var color = q.Color;
         float u0 = 0, v0 = 0, u1 = 1, v1 = 1;
         uint id;
@@ -113,10 +150,29 @@ public sealed class DrawListRenderer : IDisposable
         _batch.Add(id, q.P0, q.P1, q.P2, q.P3, u0, v0, u1, v1, color, q.Silhouette ? SilhouetteMark : Vector3.Zero);
     }
 
+    /// <summary>A glyph's quad as drawn: corners clockwise from the top-left, UVs, outline slot.</summary>
+    private struct GlyphGeometry
+    {
+        public Vector2 P0, P1, P2, P3;
+        public float U0, V0, U1, V1;
+        public Vector3 Outline;
+        public uint Texture;
+    }
+
     private void DrawGlyph(in GlyphCommand g)
     {
-        if (g.Codepoint <= 0x20 || g.Color.A == 0) return;
-        if (!_fonts.TryGetSprite(g.Codepoint, g.Bold, g.FontSize, out var s)) return;
+        if (!GlyphQuad(in g, out var q)) return;
+        if (_partial && !PixelRect.AroundQuad(q.P0, q.P1, q.P2, q.P3).Overlaps(_scissor)) return;
+        _batch.Add(q.Texture, q.P0, q.P1, q.P2, q.P3, q.U0, q.V0, q.U1, q.V1, g.Color, q.Outline);
+        _glyphs++;
+    }
+
+    /// <summary>Where and how a glyph is drawn; false for one that draws nothing (a space, transparent, not in the fonts).</summary>
+    private bool GlyphQuad(in GlyphCommand g, out GlyphGeometry q)
+    {
+        q = default;
+        if (g.Codepoint <= 0x20 || g.Color.A == 0) return false;
+        if (!_fonts.TryGetSprite(g.Codepoint, g.Bold, g.FontSize, out var s)) return false;
         float size = g.FontSize, l = s.Left * size, t = s.Top * size, r = l + s.Width * size, b = t + s.Height * size;
         float su0 = s.U0, sv0 = s.V0, su1 = s.U1, sv1 = s.V1;
         var outline = Vector3.Zero;
@@ -134,9 +190,14 @@ public sealed class DrawListRenderer : IDisposable
         // Upright text sits on whole pixels: the atlas is sampled 1:1-ish and stays crisp.
         var o = g.AxisX.Y == 0 && g.AxisY.X == 0 ? new Vector2(MathF.Round(g.Origin.X), MathF.Round(g.Origin.Y)) : g.Origin;
         Vector2 ax = g.AxisX, ay = g.AxisY;
-        _batch.Add(s.TextureId, o + ax * l + ay * t, o + ax * r + ay * t, o + ax * r + ay * b, o + ax * l + ay * b,
-            su0, sv0, su1, sv1, g.Color, outline);
-        _glyphs++;
+        q.P0 = o + ax * l + ay * t;
+        q.P1 = o + ax * r + ay * t;
+        q.P2 = o + ax * r + ay * b;
+        q.P3 = o + ax * l + ay * b;
+        (q.U0, q.V0, q.U1, q.V1) = (su0, sv0, su1, sv1);
+        q.Outline = outline;
+        q.Texture = s.TextureId;
+        return true;
     }
 
     public void Dispose()

@@ -1,114 +1,233 @@
 using Raylib_cs;
 using Tessaly.Engine.Logging;
+using Tessaly.UI.Atlas;
 using Rl = Raylib_cs.Raylib;
 
 namespace Tessaly.Backend.Raylib.Rendering;
 
 /// <summary>
-/// The pictures of one package folder at one resolution (the plain files or the "@2x" ones)
-/// packed into one texture, so a board of interleaved block colours is one draw call instead
-/// of one per block. Each picture's edge pixels are repeated into its gap, so filtering at
-/// its border (nine-slices, scaled sprites) never picks up a neighbour.
+/// The pictures of one package folder at one resolution on their atlas pages, so a board of
+/// interleaved block colours is one draw call instead of one per block. The pages and their table
+/// are made by ArtForge at content time; a page is decoded (on a worker thread when warmed ahead,
+/// since decoding touches no GL) and uploaded on the main thread, and its CPU copy freed at once.
+/// When the table or a page is missing or broken, <see cref="PackLoose"/> packs the folder's loose
+/// pictures instead, as the game did before it had prebuilt pages.
 /// </summary>
 public sealed class PictureAtlas : IDisposable
 {
-    /// <summary>Pictures larger than this (backgrounds) keep a texture of their own.</summary>
-    public const int MaxPicture = 1024;
+    private readonly string _folder;
+    private readonly Texture2D[] _textures;
+    private readonly Task<Image>?[] _decodes;
 
-    /// <summary>Largest page we build.</summary>
-    public const int MaxPage = 4096;
-
-    private const int Gap = 2;
-
-    private readonly Dictionary<string, (int X, int Y, int W, int H)> _places;
-    private readonly Texture2D _texture;
-
-    private PictureAtlas(Texture2D texture, Dictionary<string, (int X, int Y, int W, int H)> places)
+    private PictureAtlas(string folder, AtlasTable table)
     {
-        _texture = texture;
-        _places = places;
+        _folder = folder;
+        Table = table;
+        _textures = new Texture2D[table.Pages.Count];
+        _decodes = new Task<Image>?[table.Pages.Count];
     }
 
-    public uint TextureId => _texture.Id;
-    public int Width => _texture.Width;
-    public int Height => _texture.Height;
-    public int Count => _places.Count;
+    public AtlasTable Table { get; }
 
-    /// <summary>The place of a file (full path) in this page.</summary>
-    public bool TryGet(string file, out CachedTexture texture)
+    /// <summary>What a broken page leads to, for its log line.</summary>
+    private string Instead => IsPackedAtRunTime ? ": its pictures are loaded one by one." : ": the package's pictures are packed at run time.";
+
+    /// <summary>Whether this atlas was packed at run time from loose pictures (the fallback).</summary>
+    public bool IsPackedAtRunTime { get; private init; }
+
+    public int PageCount => _textures.Length;
+
+    /// <summary>Pages whose texture is up.</summary>
+    public int Uploaded => _textures.Count(t => t.Id != 0);
+
+    public string PageFile(int page) => Path.Combine(_folder, Table.Pages[page].File);
+
+    /// <summary>
+    /// Reads the table ArtForge wrote for <paramref name="scale"/>; null when there is none or it is
+    /// broken (logged, naming the file, when the folder is a package of drawn pictures).
+    /// </summary>
+    public static PictureAtlas? Open(string folder, int scale)
     {
-        if (_places.TryGetValue(file, out var p))
-        {
-            texture = new CachedTexture(_texture.Id, _texture.Width, _texture.Height, 1, false, p.X, p.Y, p.W, p.H);
-            return true;
-        }
-        texture = default;
-        return false;
-    }
-
-    /// <summary>Packs every small PNG of <paramref name="folder"/> at one resolution; null when there is nothing to pack.</summary>
-    public static unsafe PictureAtlas? Build(string folder, bool highResolution)
-    {
-        var files = Directory.EnumerateFiles(folder, "*.png")
-            .Where(f => Path.GetFileNameWithoutExtension(f).EndsWith("@2x", StringComparison.Ordinal) == highResolution)
-            .Order(StringComparer.Ordinal)
-            .Where(f => PngSize.TryRead(f, out var w, out var h) && w <= MaxPicture && h <= MaxPicture)
-            .ToList();
-        if (files.Count < 2) return null;
-
-        var images = new List<(string File, Image Image)>();
+        var file = Path.Combine(folder, AtlasTable.TablePath(scale));
         try
         {
-            foreach (var f in files)
+            return new PictureAtlas(folder, AtlasTable.Parse(File.ReadAllText(file)));
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            if (File.Exists(Path.Combine(folder, "images.xml")))
+                EngineLog.Warning($"The atlas table {file} is missing: the package's pictures are packed at run time (run scripts/content).");
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            EngineLog.Warning($"The atlas table {file} cannot be read ({e.Message}): the package's pictures are packed at run time.");
+        }
+        catch (FormatException e)
+        {
+            EngineLog.Warning($"The atlas table {file} is broken ({e.Message}): the package's pictures are packed at run time.");
+        }
+        return null;
+    }
+
+    /// <summary>Where a picture of this folder is, by its file name; <paramref name="sourceScale"/> turns pixels of that file into pixels of the page.</summary>
+    public bool TryFind(string file, out AtlasPlace place, out float sourceScale)
+    {
+        sourceScale = 1;
+        if (Table.TryGet(file, out place)) return true;
+        // A window shows one resolution: a key of the other one is served from this one's picture.
+        var stem = Path.GetFileNameWithoutExtension(file);
+        var ext = Path.GetExtension(file);
+        if (stem.EndsWith("@2x", StringComparison.Ordinal))
+        {
+            sourceScale = Table.Scale / 2f;
+            return Table.Scale != 2 && Table.TryGet(stem[..^3] + ext, out place);
+        }
+        sourceScale = Table.Scale;
+        return Table.Scale != 1 && Table.TryGet(stem + "@" + Table.Scale + "x" + ext, out place);
+    }
+
+    public bool IsUploaded(int page) => _textures[page].Id != 0;
+
+    /// <summary>The decode of a page is running or done (and its texture not up yet).</summary>
+    public bool IsDecoding(int page) => _decodes[page] is not null;
+
+    public bool IsDecoded(int page) => _decodes[page] is { IsCompleted: true };
+
+    /// <summary>Starts decoding a page on a worker thread (decoding needs no GL context).</summary>
+    public void BeginDecode(int page)
+    {
+        if (IsUploaded(page) || _decodes[page] is not null) return;
+        var file = PageFile(page);
+        _decodes[page] = Task.Run(() => Decode(file));
+    }
+
+    /// <summary>
+    /// Puts a page's texture up (main thread), decoding it first unless a worker has; the decoded copy
+    /// is freed at once. False when the page is missing, does not decode or has another size than its
+    /// table says (logged, naming the file).
+    /// </summary>
+    public bool Upload(int page)
+    {
+        if (IsUploaded(page)) return true;
+        var image = _decodes[page] is { } decode ? decode.GetAwaiter().GetResult() : Decode(PageFile(page));
+        _decodes[page] = null;
+        var want = Table.Pages[page];
+        try
+        {
+            if (!Rl.IsImageValid(image))
             {
-                var img = Rl.LoadImage(f);
-                if (img.Data == null) continue;
-                Rl.ImageFormat(ref img, PixelFormat.UncompressedR8G8B8A8);
-                images.Add((f, img));
+                EngineLog.Warning($"The atlas page {PageFile(page)} is missing or does not decode{Instead}");
+                return false;
             }
-            var packed = ShelfPacker.Pack(images.Select(i => (i.Image.Width, i.Image.Height)).ToList(), Gap, MaxPage);
-            if (packed is not { } page)
+            if (image.Width != want.Width || image.Height != want.Height)
             {
-                EngineLog.Warning($"The pictures of {folder} do not fit one {MaxPage} px atlas page: drawn from separate textures.");
-                return null;
+                EngineLog.Warning($"The atlas page {PageFile(page)} is {image.Width}x{image.Height}, its table says {want.Width}x{want.Height}{Instead}");
+                return false;
             }
-            var pixels = new byte[page.Width * page.Height * 4];
-            var places = new Dictionary<string, (int X, int Y, int W, int H)>(StringComparer.Ordinal);
-            for (var i = 0; i < images.Count; i++)
+            var texture = Rl.LoadTextureFromImage(image);
+            if (texture.Id == 0)
             {
-                var (file, img) = images[i];
-                Blit(pixels, page.Width, page.Height, new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4), img.Width, img.Height, page.Places[i].X, page.Places[i].Y);
-                places[file] = (page.Places[i].X, page.Places[i].Y, img.Width, img.Height);
+                EngineLog.Warning($"The atlas page {PageFile(page)} could not be uploaded{Instead}");
+                return false;
             }
-            Texture2D texture;
-            fixed (byte* p = pixels)
-                texture = Rl.LoadTextureFromImage(new Image { Data = p, Width = page.Width, Height = page.Height, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
-            if (texture.Id == 0) return null;
             Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
             Rl.SetTextureWrap(texture, TextureWrap.Clamp);
-            return new PictureAtlas(texture, places);
+            _textures[page] = texture;
+            return true;
         }
         finally
         {
-            foreach (var (_, img) in images) Rl.UnloadImage(img);
+            if (Rl.IsImageValid(image)) Rl.UnloadImage(image);
         }
     }
 
-    /// <summary>Copies a picture into the page at (x, y) and repeats its outermost pixels one step into the gap.</summary>
-    internal static void Blit(Span<byte> page, int pageWidth, int pageHeight, ReadOnlySpan<byte> picture, int w, int h, int x, int y)
+    /// <summary>The texture and place of a picture whose page is up.</summary>
+    public CachedTexture Texture(AtlasPlace place, float sourceScale)
     {
-        for (var row = -1; row <= h; row++)
+        var t = _textures[place.Page];
+        return new CachedTexture(t.Id, t.Width, t.Height, sourceScale, false, place.X, place.Y, place.Width, place.Height);
+    }
+
+    /// <summary>A PNG as RGBA pixels; an empty image when it is missing or broken.</summary>
+    private static Image Decode(string file)
+    {
+        if (!File.Exists(file)) return default; // raylib would log its own line for it
+        var image = Rl.LoadImage(file);
+        if (Rl.IsImageValid(image) && image.Format != PixelFormat.UncompressedR8G8B8A8) Rl.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        return image;
+    }
+
+    /// <summary>
+    /// The fallback: the folder's loose PNGs at one resolution ("@2x" ones or the others) laid out as
+    /// ArtForge would and packed here; big pictures stay pages of their own. Null when there is nothing to pack.
+    /// </summary>
+    public static unsafe PictureAtlas? PackLoose(string folder, bool highResolution)
+    {
+        var files = Directory.Exists(folder)
+            ? Directory.EnumerateFiles(folder, "*.png")
+                .Where(f => Path.GetFileNameWithoutExtension(f).EndsWith("@2x", StringComparison.Ordinal) == highResolution)
+                .Order(StringComparer.Ordinal)
+                .Select(f => (File: f, Ok: PngSize.TryRead(f, out var w, out var h), W: w, H: h))
+                .Where(f => f.Ok)
+                .ToList()
+            : [];
+        if (files.Count == 0) return null;
+        var decoded = new List<(string File, Image Image)>();
+        try
         {
-            var sy = Math.Clamp(row, 0, h - 1);
-            var ty = y + row;
-            if (ty < 0 || ty >= pageHeight) continue;
-            var src = picture.Slice(sy * w * 4, w * 4);
-            var dst = page.Slice((ty * pageWidth + x) * 4, w * 4);
-            src.CopyTo(dst);
-            if (x > 0) src[..4].CopyTo(page.Slice((ty * pageWidth + x - 1) * 4, 4));
-            if (x + w < pageWidth) src[^4..].CopyTo(page.Slice((ty * pageWidth + x + w) * 4, 4));
+            foreach (var (file, _, w, h) in files.Where(f => AtlasLayout.Packs(f.W, f.H)))
+            {
+                var picture = Decode(file);
+                if (Rl.IsImageValid(picture) && picture.Width == w && picture.Height == h) decoded.Add((file, picture));
+                else if (Rl.IsImageValid(picture)) Rl.UnloadImage(picture);
+            }
+            var (sizes, places) = AtlasLayout.Pack(decoded.Select(d => (d.Image.Width, d.Image.Height)).ToList());
+            var pages = sizes.Select((s, i) => new AtlasPage($"{AtlasTable.Folder}/packed-{i}", s.Width, s.Height)).ToList();
+            var placed = decoded.Select((d, i) => (Path.GetFileName(d.File), new AtlasPlace(places[i].Page, places[i].X, places[i].Y, d.Image.Width, d.Image.Height))).ToList();
+            foreach (var big in files.Where(f => !AtlasLayout.Packs(f.W, f.H)))
+            {
+                placed.Add((Path.GetFileName(big.File), new AtlasPlace(pages.Count, 0, 0, big.W, big.H)));
+                pages.Add(new AtlasPage(Path.GetFileName(big.File), big.W, big.H));
+            }
+            var atlas = new PictureAtlas(folder, new AtlasTable(highResolution ? 2 : 1, pages, placed)) { IsPackedAtRunTime = true };
+            for (var page = 0; page < sizes.Count; page++)
+            {
+                // Composed in a native image (no managed copy of the page), uploaded, freed.
+                var (w, h) = sizes[page];
+                var canvas = Rl.GenImageColor(w, h, Color.Blank);
+                var pixels = new Span<byte>(canvas.Data, w * h * 4);
+                for (var i = 0; i < decoded.Count; i++)
+                {
+                    var img = decoded[i].Image;
+                    if (places[i].Page == page)
+                        AtlasLayout.Blit(pixels, w, h, new ReadOnlySpan<byte>(img.Data, img.Width * img.Height * 4), img.Width, img.Height, places[i].X, places[i].Y);
+                }
+                var texture = Rl.LoadTextureFromImage(canvas);
+                Rl.UnloadImage(canvas);
+                Rl.SetTextureFilter(texture, TextureFilter.Bilinear);
+                Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+                atlas._textures[page] = texture;
+            }
+            return atlas;
+        }
+        finally
+        {
+            foreach (var (_, img) in decoded) Rl.UnloadImage(img);
         }
     }
 
-    public void Dispose() => Rl.UnloadTexture(_texture);
+    public void Dispose()
+    {
+        for (var i = 0; i < _textures.Length; i++)
+        {
+            if (_decodes[i] is { } decode)
+            {
+                var image = decode.GetAwaiter().GetResult();
+                if (Rl.IsImageValid(image)) Rl.UnloadImage(image);
+                _decodes[i] = null;
+            }
+            if (_textures[i].Id != 0) Rl.UnloadTexture(_textures[i]);
+            _textures[i] = default;
+        }
+    }
 }

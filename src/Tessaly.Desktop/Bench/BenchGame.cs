@@ -65,6 +65,9 @@ internal sealed class BenchGame : IDisposable
     /// <summary>The slowest frame after the first in wall time, and the phase it came in.</summary>
     public (double Ms, string Phase) Worst { get; private set; }
 
+    /// <summary>The most a frame after the first spent in the game's step, the draw list and the renderer's submission (the swap left out).</summary>
+    public double WorstWork { get; private set; }
+
     /// <summary>The puzzle window, once the game has made it.</summary>
     public TessalyWnd? Puzzle => Game.Main._Root?.CtrlMgr?.featureMgrs.OfType<TessalyCtrl>().SingleOrDefault()?.Window;
 
@@ -91,6 +94,7 @@ internal sealed class BenchGame : IDisposable
         if (_frames++ > 0)
         {
             if (wall > Worst.Ms) Worst = (wall, Phase);
+            WorstWork = Math.Max(WorstWork, update + build + submit);
             if (wall > _worstByPhase.GetValueOrDefault(Phase)) _worstByPhase[Phase] = wall;
         }
         return new FrameCost(update, build, submit, wall, bytes);
@@ -121,6 +125,13 @@ internal sealed class BenchGame : IDisposable
     {
         LevelMgr.SetLevel(level);
         Puzzle!.StartLevel();
+    }
+
+    /// <summary>Starts <paramref name="level"/> and runs frames until its board has dropped in (ten seconds at most).</summary>
+    public void StartAndSettle(int level)
+    {
+        ChangeLevel(level);
+        for (var frame = 0; frame < 600 && !LevelMgr.boardReady; frame++) Frame();
     }
 
     /// <summary>Closes every open window that is not in <paramref name="keep"/> and runs frames until they are gone (at most <paramref name="maxFrames"/>).</summary>

@@ -9,7 +9,7 @@ namespace Tessaly.Desktop.Bench;
 /// <summary>
 /// The game as a player starts it: child processes of this program on the real clock, each in a window of the
 /// bench's size. The start-up milestones of a first launch and of warm launches (a data folder that has seen one,
-/// so the menu comes first), read from the child's <c>--report-startup</c> line; then a still menu and a still
+/// so the menu comes first), read from the child's <c>--report</c> lines; then a still menu and a still
 /// level, left to settle, whose CPU (from /proc/PID/stat, every thread) is measured over some seconds with the
 /// window focused and, for the menu, with the focus given to another window (xmessage, focused with xdotool).
 /// </summary>
@@ -21,7 +21,8 @@ internal static class LaunchBench
     /// <summary>The kernel's unit of CPU time in /proc: USER_HZ, 100 a second on every Linux the game runs on.</summary>
     private const double ClockTicksPerSecond = 100;
 
-    public sealed record Still(double CpuPercent, long RssBytes, bool Focused);
+    /// <summary>A still screen's CPU over the measured span, its RSS, whether the display confirmed the focus, the frames a second it ran and drew and its managed heap (from the child's report).</summary>
+    public sealed record Still(double CpuPercent, long RssBytes, bool Focused, double RunPerSecond, double DrawnPerSecond, int HeapMb);
 
     public sealed record Result(double?[]? First, List<double?[]> Warm, Still? Menu, Still? Level, Still? Unfocused, string? UnfocusedWhy, string? Why);
 
@@ -32,7 +33,7 @@ internal static class LaunchBench
         var data = Directory.CreateTempSubdirectory("tessaly-bench-").FullName;
         try
         {
-            string[] window = ["--size", $"{size.Width}x{size.Height}", "--report-startup"];
+            string[] window = ["--size", $"{size.Width}x{size.Height}", "--report"];
             var warmFolder = Path.Combine(data, "warm");
             var first = Launch([.. window, "--data-dir", warmFolder]);
             var warm = new List<double?[]>();
@@ -81,7 +82,7 @@ internal static class LaunchBench
     {
         var focused = focus && Focus(child.WindowId());
         Wait(plan.SettleSeconds);
-        return new Still(CpuPercent(child.Pid, plan.CpuSeconds), Rss(child.Pid), focused);
+        return Measure(child, plan, focused);
     }
 
     /// <summary>Another window takes the focus (xmessage's), then the game's CPU is measured.</summary>
@@ -103,7 +104,7 @@ internal static class LaunchBench
             }
             why = null;
             Wait(plan.SettleSeconds);
-            return new Still(CpuPercent(child.Pid, plan.CpuSeconds), Rss(child.Pid), false);
+            return Measure(child, plan, focused: false);
         }
         finally
         {
@@ -115,14 +116,17 @@ internal static class LaunchBench
     private static bool Focus(string? windowId) =>
         windowId is not null && Tool("xdotool", "windowfocus", "--sync", windowId) is not null && Tool("xdotool", "getwindowfocus") == windowId;
 
-    /// <summary>The share of one core the process used over <paramref name="seconds"/> of wall time, in %.</summary>
-    private static double CpuPercent(int pid, double seconds)
+    /// <summary>The share of one core the child used over the plan's span of wall time (in %), its RSS and its frames a second.</summary>
+    private static Still Measure(Child child, BenchPlan plan, bool focused)
     {
-        var cpu0 = CpuSeconds(pid);
+        var cpu0 = CpuSeconds(child.Pid);
         var t0 = Stopwatch.GetTimestamp();
-        Wait(seconds);
-        var cpu1 = CpuSeconds(pid);
-        return (cpu1 - cpu0) * 100 / Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        child.StartCountingFrames();
+        Wait(plan.CpuSeconds);
+        var cpu1 = CpuSeconds(child.Pid);
+        var cpu = (cpu1 - cpu0) * 100 / Stopwatch.GetElapsedTime(t0).TotalSeconds;
+        var (run, drawn, heap) = child.FramesPerSecond();
+        return new Still(cpu, Rss(child.Pid), focused, run, drawn, heap);
     }
 
     /// <summary>User and system CPU time of every thread of the process so far (fields 14 and 15 of /proc/PID/stat).</summary>
@@ -180,11 +184,11 @@ internal static class LaunchBench
         Row("first (puzzle)", r.First);
         for (var i = 0; i < r.Warm.Count; i++) Row($"warm {i + 1} (menu)", r.Warm[i]);
         output.WriteLine($"Still screens, {plan.SettleSeconds:0.#} s after the first screen is up, CPU over {plan.CpuSeconds:0.#} s:");
-        output.WriteLine("| screen           | CPU % of a core | RSS MB | focused |");
-        output.WriteLine("|------------------|-----------------|--------|---------|");
+        output.WriteLine("| screen           | CPU % of a core | RSS MB | managed heap MB | focused | frames run/s | drawn/s |");
+        output.WriteLine("|------------------|-----------------|--------|-----------------|---------|--------------|---------|");
         void StillRow(string name, Still? s) =>
-            output.WriteLine(s is null ? $"| {name,-16} | {"-",15} | {"-",6} | {"-",7} |"
-                : $"| {name,-16} | {s.CpuPercent,15:F1} | {s.RssBytes / (1024.0 * 1024),6:F0} | {(s.Focused ? "yes" : "no"),7} |");
+            output.WriteLine(s is null ? $"| {name,-16} | {"-",15} | {"-",6} | {"-",15} | {"-",7} | {"-",12} | {"-",7} |"
+                : $"| {name,-16} | {s.CpuPercent,15:F1} | {s.RssBytes / (1024.0 * 1024),6:F0} | {s.HeapMb,15} | {(s.Focused ? "yes" : "no"),7} | {s.RunPerSecond,12:F1} | {s.DrawnPerSecond,7:F1} |");
         StillRow("menu", r.Menu);
         StillRow("level " + BenchGame.StartLevel, r.Level);
         StillRow("menu, unfocused", r.Unfocused);
@@ -196,6 +200,7 @@ internal static class LaunchBench
     {
         private readonly Process _process;
         private readonly BlockingCollection<string> _lines = [];
+        private readonly ConcurrentQueue<(int Run, int Drawn, int Heap)> _frames = [];
 
         public Child(string[] args)
         {
@@ -204,7 +209,9 @@ internal static class LaunchBench
             _process = Process.Start(start) ?? throw new InvalidOperationException($"{file} did not start");
             _process.OutputDataReceived += (_, e) =>
             {
-                if (e.Data is { } line) _lines.Add(line);
+                if (e.Data is not { } line) return;
+                if (!line.StartsWith(DesktopHost.FramesPrefix, StringComparison.Ordinal)) _lines.Add(line);
+                else if (FrameCounts(line) is { } counts) _frames.Enqueue(counts);
             };
             _process.ErrorDataReceived += (_, _) => { };
             _process.BeginOutputReadLine();
@@ -212,6 +219,28 @@ internal static class LaunchBench
         }
 
         public int Pid => _process.Id;
+
+        /// <summary>Forgets the frame counts reported so far.</summary>
+        public void StartCountingFrames() => _frames.Clear();
+
+        /// <summary>Frames run and drawn a second over the reports since <see cref="StartCountingFrames"/> (one a second), and the last managed heap.</summary>
+        public (double Run, double Drawn, int HeapMb) FramesPerSecond()
+        {
+            var reports = _frames.ToArray();
+            return reports.Length == 0 ? (0, 0, 0) : (reports.Average(r => r.Run), reports.Average(r => r.Drawn), reports[^1].Heap);
+        }
+
+        /// <summary>"frames: run=60 drawn=2 heap=41" read back.</summary>
+        private static (int Run, int Drawn, int Heap)? FrameCounts(string line)
+        {
+            var values = new Dictionary<string, int>();
+            foreach (var pair in line[DesktopHost.FramesPrefix.Length..].Split(' ', StringSplitOptions.RemoveEmptyEntries))
+            {
+                var eq = pair.IndexOf('=');
+                if (eq > 0 && int.TryParse(pair[(eq + 1)..], CultureInfo.InvariantCulture, out var v)) values[pair[..eq]] = v;
+            }
+            return values.TryGetValue("run", out var run) && values.TryGetValue("drawn", out var drawn) ? (run, drawn, values.GetValueOrDefault("heap")) : null;
+        }
 
         /// <summary>Waits for the child's first playable frame; its milestones, or null if it exited or took too long.</summary>
         public double?[]? WaitForLaunch()

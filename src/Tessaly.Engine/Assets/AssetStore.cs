@@ -77,6 +77,9 @@ public sealed class AssetStore
 
     public bool Exists(string path) => ResolvePath(path) is not null;
 
+    /// <summary>The full path of a folder below the root ("UI/Game"), or null when it is refused or missing.</summary>
+    public string? ResolveFolder(string path) => Contain(path) is { } full && Directory.Exists(full) ? full : null;
+
     /// <summary>Largest text asset read; a larger one is refused with a log line (no text the game ships comes near).</summary>
     public const int MaxTextBytes = 16 * 1024 * 1024;
 

@@ -59,7 +59,8 @@ public sealed class DrawList
         return true;
     }
 
-    private static bool Same(in DrawCommand a, in DrawCommand b) =>
+    /// <summary>True when the two commands draw the same pixels (every field, the clip included).</summary>
+    public static bool Same(in DrawCommand a, in DrawCommand b) =>
         a.Kind == b.Kind && a.HasClip == b.HasClip && (!a.HasClip || a.Clip == b.Clip)
         && (a.Kind == DrawCommandKind.Quad ? Same(in a.Quad, in b.Quad) : Same(in a.Glyph, in b.Glyph));
 

@@ -36,6 +36,15 @@ public static class TextClass
         _ => false,
     };
 
+    /// <summary>
+    /// Punctuation that French sets off from its word with a space ("bouger !", "Prêt ?", "50 %", "« oui »"):
+    /// the space before it is no place to break, as if it were a non-breaking one.
+    /// </summary>
+    public static bool IsSpacedClosing(int c) => c is '!' or '?' or ':' or ';' or '%' or 0x00BB;
+
+    /// <summary>The opening guillemet, set off from the word after it by a space that must not break.</summary>
+    public static bool IsSpacedOpening(int c) => c == 0x00AB;
+
     public static bool IsSpace(int c) => c == ' ' || c == '\t' || c == 0x3000;
 
     /// <summary>Letters written right to left: Arabic, its supplements and presentation forms, Hebrew.</summary>

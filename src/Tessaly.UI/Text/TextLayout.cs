@@ -58,6 +58,10 @@ internal sealed class TextLayout
             }
         }
         FontScale = scale;
+        if (wrap && style.Align == HorizontalAlign.Center)
+            Balance(style, scale, MathF.Max(1, boxWidth), metrics);
+        else if (wrap)
+            AvoidShortCjkLastLine(style, scale, MathF.Max(1, boxWidth), metrics);
 
         float areaW = autoSize == TextAutoSize.Both ? TextWidth : boxWidth;
         float offsetY = autoSize is TextAutoSize.None or TextAutoSize.Shrink
@@ -118,6 +122,67 @@ internal sealed class TextLayout
         }
         if (!laidAtScale) BreakLines(style, scale, wrapWidth, m);
         return scale;
+    }
+
+    /// <summary>
+    /// A centred text that wraps gets lines of even length: the narrowest wrap width that keeps its number of
+    /// lines, so a last word is not left alone under a long line ("… lassen sich nicht / bewegen!").
+    /// </summary>
+    private void Balance(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
+    {
+        int lines = _lines.Count;
+        if (lines < 2 || lines == Paragraphs() || BreaksInsideWord) return;
+        float fits = wrapWidth, misses = wrapWidth / 2;
+        for (int i = 0; i < 8 && fits - misses > 1; i++)
+        {
+            float mid = (fits + misses) / 2;
+            BreakLines(style, scale, mid, m);
+            if (_lines.Count == lines && !BreaksInsideWord) fits = mid;
+            else misses = mid;
+        }
+        BreakLines(style, scale, fits, m);
+    }
+
+    /// <summary>
+    /// Chinese and Japanese wrap between any two characters, which can leave one or two of them alone on the
+    /// last line ("…这个水" / "平!"): the lines are narrowed by a character or three until the last line holds
+    /// at least three, as long as the number of lines stays.
+    /// </summary>
+    private void AvoidShortCjkLastLine(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
+    {
+        int lines = _lines.Count;
+        if (lines < 2 || BreaksInsideWord || !IsShortCjkLine(_lines[lines - 1]) || !TextClass.BreaksAround(_chars[_lines[lines - 2].End - 1].Code))
+            return;
+        float em = style.FontSize * scale;
+        for (int k = 1; k <= 3; k++)
+        {
+            BreakLines(style, scale, wrapWidth - (k * em), m);
+            if (_lines.Count != lines || BreaksInsideWord) break;
+            if (!IsShortCjkLine(_lines[lines - 1])) return;
+        }
+        BreakLines(style, scale, wrapWidth, m);
+    }
+
+    /// <summary>A line of at most two wide characters besides punctuation, and nothing else.</summary>
+    private bool IsShortCjkLine(TextLine line)
+    {
+        int wide = 0;
+        for (int i = line.Start; i < line.End; i++)
+        {
+            TextChar c = _chars[i];
+            if (c.IsImage || TextClass.IsNoBreakBefore(c.Code) || TextClass.IsSpacedClosing(c.Code) || c.Code is '.' or ',') continue;
+            if (!TextClass.BreaksAround(c.Code)) return false;
+            wide++;
+        }
+        return wide is > 0 and <= 2;
+    }
+
+    private int Paragraphs()
+    {
+        int n = 1;
+        foreach (TextChar c in _chars)
+            if (c.IsBreak) n++;
+        return n;
     }
 
     private void BreakLines(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
@@ -197,6 +262,14 @@ internal sealed class TextLayout
         return i > start;
     }
 
+    /// <summary>Whether the spaces before <paramref name="i"/> follow an opening guillemet ("« oui").</summary>
+    private bool AfterSpacedOpening(int i)
+    {
+        int k = i - 1;
+        while (k >= 0 && TextClass.IsSpace(_chars[k].Code)) k--;
+        return k >= 0 && TextClass.IsSpacedOpening(_chars[k].Code);
+    }
+
     /// <summary>A few characters with no space between them: one word even in a language that breaks between characters.</summary>
     private bool IsShortLabel()
     {
@@ -213,7 +286,8 @@ internal sealed class TextLayout
     {
         TextChar prev = _chars[i - 1], cur = _chars[i];
         if (TextClass.IsSpace(cur.Code)) return false;
-        if (TextClass.IsSpace(prev.Code)) return !IsNumberToken(i);
+        if (TextClass.IsSpace(prev.Code))
+            return !IsNumberToken(i) && !TextClass.IsSpacedClosing(cur.Code) && !AfterSpacedOpening(i);
         if (TextClass.IsNoBreakBefore(cur.Code) || TextClass.IsNoBreakAfter(prev.Code)) return false;
         if (cur.IsImage || prev.IsImage) return true;
         return TextClass.BreaksAround(cur.Code) || TextClass.BreaksAround(prev.Code);

@@ -76,6 +76,13 @@ public sealed class TweenEngine
         return false;
     }
 
+    /// <summary>
+    /// Reduce motion: loops that never end (a tween repeating forever, a transition played forever —
+    /// the idle pulses of a screen) hold their first pose instead of moving, so a screen left alone is
+    /// still. Turned off, they move on from there.
+    /// </summary>
+    public bool HoldEndlessLoops { get; set; }
+
     /// <summary>Advances everything by one frame. <paramref name="realDelta"/> is for tweens that ignore the time scale.</summary>
     public void Update(float delta, float realDelta)
     {
@@ -88,7 +95,9 @@ public sealed class TweenEngine
             for (int i = 0; i < count; i++)
             {
                 Tweener t = _active[i];
-                if (!t.Killed) Step(t, t.UseRealTime ? realDelta : delta);
+                if (t.Killed) continue;
+                if (t.Repeat < 0 && HoldEndlessLoops) Hold(t);
+                else Step(t, t.UseRealTime ? realDelta : delta);
             }
 
             int tickers = _tickers.Count;
@@ -138,6 +147,18 @@ public sealed class TweenEngine
         for (int r = 0; r < _tickers.Count; r++)
             if (_tickers[r].Ticking) _tickers[w++] = _tickers[r];
         _tickers.RemoveRange(w, _tickers.Count - w);
+    }
+
+    /// <summary>Puts an endless tween back at its start (once: a held tween is not applied every frame).</summary>
+    private static void Hold(Tweener t)
+    {
+        if (t.Delay > 0 || (t.Elapsed == 0 && !t.Reversed && t.Started)) return;
+        t.Started = true;
+        t.Elapsed = 0;
+        t.Reversed = false;
+        t.Value = t.From;
+        Apply(t);
+        Notify(t);
     }
 
     private static void Step(Tweener t, float dt)

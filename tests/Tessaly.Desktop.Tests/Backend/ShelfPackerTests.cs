@@ -40,18 +40,4 @@ public class ShelfPackerTests
     {
         Assert.Null(ShelfPacker.Pack([(3000, 3000), (3000, 3000)], 2, maxEdge: 4096));
     }
-
-    [Fact]
-    public void A_picture_in_an_atlas_repeats_its_edge_pixels_into_the_gap()
-    {
-        // A 2 x 2 picture (a b / c d) placed at (1, 1) in a 4 x 4 page.
-        byte[] picture = [1, 1, 1, 1, 2, 2, 2, 2, 3, 3, 3, 3, 4, 4, 4, 4];
-        var page = new byte[4 * 4 * 4];
-        PictureAtlas.Blit(page, 4, 4, picture, 2, 2, 1, 1);
-        int At(int x, int y) => page[(y * 4 + x) * 4];
-        Assert.Equal([1, 1, 2, 2], new[] { At(0, 0), At(1, 0), At(2, 0), At(3, 0) });
-        Assert.Equal([1, 1, 2, 2], new[] { At(0, 1), At(1, 1), At(2, 1), At(3, 1) });
-        Assert.Equal([3, 3, 4, 4], new[] { At(0, 2), At(1, 2), At(2, 2), At(3, 2) });
-        Assert.Equal([3, 3, 4, 4], new[] { At(0, 3), At(1, 3), At(2, 3), At(3, 3) });
-    }
 }

@@ -45,6 +45,8 @@ public sealed class DesktopBenchTests
                 Assert.DoesNotContain("not measured", cells[3]);
                 Assert.Contains(cells[4], new[] { "met", "not met" });
             }
+            if (target is BenchSummary.Target.StillMenu or BenchSummary.Target.StillLevel)
+                Assert.DoesNotContain(" of 0 frames a second", cells[3]); // the child game reported its frames
         }
     }
 }

@@ -15,7 +15,7 @@ public class DesktopCommandLineTests
     {
         var (r, _, err) = Parse("--data-dir", "/tmp/d", "--config", "c.json", "--lang", "french", "--level", "12",
             "--fresh", "--notch", "80", "--colour-symbols", "--open", "SettingWnd", "--screenshot", "s.png", "--frames", "30",
-            "--gallery", "Game/Bottle", "--size", "540x960", "--ads", "Simulated", "--report-startup");
+            "--gallery", "Game/Bottle", "--size", "540x960", "--ads", "Simulated", "--report");
         Assert.Equal("", err);
         Assert.Equal(0, r.ExitCode);
         Assert.Equal(new DesktopOptions
@@ -33,7 +33,7 @@ public class DesktopCommandLineTests
             Gallery = "Game/Bottle",
             Size = new WindowSize(540, 960),
             AdNetwork = "simulated",
-            ReportStartup = true,
+            Report = true,
         }, r.Options);
         Assert.True(r.Options!.FixedClock);
         Assert.Equal(30, r.Options.FrameLimit);

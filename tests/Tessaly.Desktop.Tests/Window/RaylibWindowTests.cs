@@ -10,7 +10,8 @@ public class RaylibWindowTests
     [WindowFact]
     public void The_window_opens_at_the_asked_size_and_reads_its_frame_back()
     {
-        using var window = RaylibWindow.Open(new WindowSettings { Size = (640, 360), VSync = false });
+        // Drawn straight into the window: one that leaves its frame to the kept one does not clear it itself.
+        using var window = RaylibWindow.Open(new WindowSettings { Size = (640, 360), VSync = false, KeepFrame = false });
         Assert.Equal((640, 360), (window.Width, window.Height));
 
         window.BeginFrame();

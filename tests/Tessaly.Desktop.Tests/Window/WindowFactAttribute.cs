@@ -10,12 +10,19 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute(string? tool = null)
     {
+        Skip = SkipReason(tool);
+    }
+
+    /// <summary>Why a window test cannot run here, or null when it can.</summary>
+    internal static string? SkipReason(string? tool)
+    {
         if (Environment.GetEnvironmentVariable("TESSALY_NO_DISPLAY") == "1")
-            Skip = "No display: TESSALY_NO_DISPLAY=1 (install Xvfb or run under xvfb-run to include the window tests).";
-        else if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
-            Skip = "No display: DISPLAY is not set (run under xvfb-run, or through scripts/test which starts Xvfb).";
-        else if (tool is not null && !OnPath(tool))
-            Skip = $"{tool} is not installed (apt-get install {tool}; .ci/run installs it).";
+            return "No display: TESSALY_NO_DISPLAY=1 (install Xvfb or run under xvfb-run to include the window tests).";
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+            return "No display: DISPLAY is not set (run under xvfb-run, or through scripts/test which starts Xvfb).";
+        if (tool is not null && !OnPath(tool))
+            return $"{tool} is not installed (apt-get install {tool}; .ci/run installs it).";
+        return null;
     }
 
     private static bool OnPath(string tool) =>

@@ -27,6 +27,8 @@ public class TextWrapTests
     [InlineData("abcdefghij", 45, new[] { "abcd", "efgh", "ij" })]            // a word longer than the line is cut
     [InlineData("一二三四五六", 50, new[] { "一二", "三四", "五六" })]         // CJK breaks between any two characters
     [InlineData("一二，三四", 50, new[] { "一", "二，", "三四" })]             // never before closing punctuation
+    [InlineData("一二三四五六七八九", 165, new[] { "一二三四五六", "七八九" })] // not one or two characters alone on the last line
+    [InlineData("一二三四五六七八九！", 185, new[] { "一二三四五六", "七八九！" })]
     [InlineData("一《二三》", 50, new[] { "一", "《二", "三》" })]             // brackets stay with what they enclose
     [InlineData("关卡 level12", 100, new[] { "关卡", "level12" })]
     [InlineData("한국어 텍스트", 70, new[] { "한국어", "텍스트" })]                // Korean breaks at spaces, not inside words
@@ -34,7 +36,22 @@ public class TextWrapTests
     [InlineData("one\ntwo three", 500, new[] { "one", "two three" })]
     [InlineData("aaa bb 1\ncc", 65, new[] { "aaa", "bb 1", "cc" })]           // a count stays with the word before it
     [InlineData("level 12 done", 95, new[] { "level 12", "done" })]
+    [InlineData("aaaa bbbb !", 95, new[] { "aaaa", "bbbb !" })]              // French spacing: the mark stays with its word
+    [InlineData("aa « bbbb »", 80, new[] { "aa", "« bbbb »" })]              // and guillemets with what they enclose
     public void Wrapping(string text, float width, string[] expected) => Assert.Equal(expected, Lines(Box(text, width)));
+
+    [Theory]
+    [InlineData(HorizontalAlign.Left, "aaaa bbbb cccc dd", new[] { "aaaa bbbb cccc", "dd" })]
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd", new[] { "aaaa bbbb", "cccc dd" })]        // no word left alone under a long line
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd\nee", new[] { "aaaa bbbb", "cccc dd", "ee" })]
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb\ncccc", new[] { "aaaa bbbb", "cccc" })]           // only line breaks: nothing to balance
+    public void A_centred_text_that_wraps_gets_lines_of_even_length(HorizontalAlign align, string text, string[] expected)
+    {
+        var t = new UIText { FontSize = 20, AutoSize = TextAutoSize.None, Align = align };
+        t.SetSize(140, 500);
+        t.Text = text;
+        Assert.Equal(expected, Lines(t));
+    }
 
     [Fact]
     public void Auto_size_both_takes_the_text_size_and_does_not_wrap()

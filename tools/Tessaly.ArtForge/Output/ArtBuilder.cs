@@ -3,7 +3,7 @@ using Tessaly.ArtForge.Catalogue;
 
 namespace Tessaly.ArtForge.Output;
 
-/// <summary>Draws the packages in memory: every picture at 1× and 2× (textures at 1×) plus images.xml.</summary>
+/// <summary>Draws the packages in memory: every picture at 1× and 2× (textures at 1×) plus images.xml, and for UI packages their atlas pages at each scale.</summary>
 public static class ArtBuilder
 {
     public static IReadOnlyList<PackageOutput> Build(IEnumerable<IArtPackage> packages)
@@ -40,7 +40,15 @@ public static class ArtBuilder
                     files.Add(new ArtFile(package.Folder + "/" + ImageIndex.FileFor(jobs[j].Picture.Name, jobs[j].Scale), bytes[j]));
             }
             if (package.IsUiPackage)
+            {
                 files.Add(new ArtFile(package.Folder + "/" + ImageIndex.FileName, Encoding.UTF8.GetBytes(ImageIndex.Build(package.Name, pictures))));
+                foreach (var scale in new[] { 1, 2 })
+                {
+                    var drawn = Enumerable.Range(0, jobs.Count).Where(j => jobs[j].Package == i && jobs[j].Scale == scale)
+                        .Select(j => (ImageIndex.FileFor(jobs[j].Picture.Name, scale), bytes[j])).ToList();
+                    files.AddRange(AtlasPages.Build(package.Folder, scale, drawn));
+                }
+            }
             result.Add(new PackageOutput(package.Name, package.Folder, files));
         }
         return result;

@@ -1,9 +1,11 @@
+using Tessaly.UI.Atlas;
+
 namespace Tessaly.ArtForge.Output;
 
 /// <summary>Puts the drawn files under assets/, or compares them with what is there.</summary>
 public static class ArtWriter
 {
-    /// <summary>Writes changed files and removes PNGs in the package folders that no picture produces any more. Returns the number written.</summary>
+    /// <summary>Writes changed files and removes PNGs in the package folders (and files in their atlas folders) that nothing produces any more. Returns the number written.</summary>
     public static int Write(string assetsRoot, IEnumerable<PackageOutput> outputs)
     {
         var written = 0;
@@ -16,6 +18,7 @@ public static class ArtWriter
                 var path = Path.Combine(assetsRoot, file.RelativePath);
                 if (File.Exists(path) && File.ReadAllBytes(path).AsSpan().SequenceEqual(file.Bytes))
                     continue;
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
                 File.WriteAllBytes(path, file.Bytes);
                 written++;
             }
@@ -50,8 +53,10 @@ public static class ArtWriter
         if (!Directory.Exists(folder))
             return [];
         var expected = output.Files.Select(f => f.RelativePath).ToHashSet(StringComparer.Ordinal);
+        var atlas = Path.Combine(folder, AtlasTable.Folder);
         return Directory.EnumerateFiles(folder, "*.png")
-            .Select(f => output.Folder + "/" + Path.GetFileName(f))
+            .Concat(Directory.Exists(atlas) ? Directory.EnumerateFiles(atlas) : [])
+            .Select(f => output.Folder + "/" + Path.GetRelativePath(folder, f).Replace('\\', '/'))
             .Where(f => !expected.Contains(f))
             .Order(StringComparer.Ordinal)
             .ToList();

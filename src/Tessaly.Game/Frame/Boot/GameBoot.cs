@@ -56,6 +56,8 @@ public static class GameBoot
         root.MakeCurrent();
         LangMgr.ApplyDirection(root);
         root.SoundPlayer = MsgHelper.PlaySound;
+        // Before the root's own update: with reduce motion the screens' idle loops hold still.
+        options.Host.AddFrameCallback(_ => root.Tweens.HoldEndlessLoops = MotionSettings.ReduceMotion);
         root.AttachTo(options.Host);
         var audio = options.Audio;
         options.Host.AddFrameCallback(_ => audio.Update());

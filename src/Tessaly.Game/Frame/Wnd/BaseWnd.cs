@@ -236,6 +236,12 @@ public abstract class BaseWnd : IWnd, ILayer, ITick
         _frame.SetXY(position.X, position.Y);
         _frame.SetSize(size.X, size.Y);
         _component.SetSize(size.X, size.Y);
+        OnPlaced();
+    }
+
+    /// <summary>After the component took the area's size (on open and when the window is resized) and its children refitted.</summary>
+    protected virtual void OnPlaced()
+    {
     }
 
     private bool Build()

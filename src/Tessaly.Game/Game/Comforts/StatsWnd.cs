@@ -24,7 +24,7 @@ public sealed class StatsWnd(StatsBook book) : BaseWnd
     ];
 
     /// <summary>Shown in the card of bests while it has none.</summary>
-    public const string EmptyHint = "每赢一关，它的最佳成绩就会显示在这里";
+    public const string EmptyHint = "赢下一关，这里就会显示最佳成绩";
 
     private readonly List<LevelStats> _won = [];
 

@@ -89,6 +89,7 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
             _list.ItemRenderer = RenderItem;
             _pathItems = PathLength + Math.Min(PathStep, LowestOnPath(PathLength) - 1);
             _list.NumItems = _pathItems;
+            KeepWholeNodes();
             _list.ScrollToView(PathLength - 1);
         }
 
@@ -121,6 +122,33 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
                 component.GetTransition("t0")?.Play();
         });
         return base.OnOpen();
+    }
+
+    protected override void OnPlaced()
+    {
+        if (_list is { IsDisposed: false })
+        {
+            KeepWholeNodes();
+            _list.ScrollToView(PathLength - 1);
+        }
+    }
+
+    /// <summary>
+    /// The path shows whole nodes only: on a screen whose height leaves part of a node at the top, under the
+    /// logo, the list starts that much lower.
+    /// </summary>
+    private void KeepWholeNodes()
+    {
+        if (_list is not { NumItems: > 0 } list)
+            return;
+        var stride = list.GetItem(0).ActualHeight + list.LineGap;
+        if (stride <= 0)
+            return;
+        var part = (list.Height + list.LineGap) % stride;
+        if (part < 0.5f)
+            return;
+        list.SetXY(list.X, list.Y + (part * list.ScaleY));
+        list.SetSize(list.Width, list.Height - part);
     }
 
     public override void ChangeLge() =>

@@ -22,6 +22,7 @@ public sealed class ThemeWnd : BaseWnd
 
     private UIController? _tab;
     private UIList? _list;
+    private UIObject? _panel;
 
     /// <summary>The tab shown: 0 bottles, 1 backgrounds, 2 colours.</summary>
     public int Tab => Math.Clamp(_tab?.SelectedIndex ?? 0, 0, ThemeData.TabCounts.Length - 1);
@@ -36,6 +37,7 @@ public sealed class ThemeWnd : BaseWnd
         _tab = component.GetController("_Model");
         _tab?.Changed += _ => Refresh();
         _list = FindChild<UIList>("_Body._List");
+        _panel = FindChild<UIObject>("_Body.listbg");
         _list?.ItemRenderer = RenderItem;
         FindChild<UIButton>("_CloseBtn")?.Click += OnCloseClick;
         for (var i = 0; i < TabTitles.Length; i++)
@@ -62,16 +64,21 @@ public sealed class ThemeWnd : BaseWnd
             return;
         _list.NumItems = ThemeData.TabCounts[Tab];
         _list.RefreshItems();
-        FitPanel(_list);
+        FitPanel();
         ThemeChanged(false);
     }
 
+    /// <summary>A window of another shape fits the panel to the screen again, so it is fitted back to the items.</summary>
+    public override void OnUpdate(int elapsed) => FitPanel();
+
     /// <summary>The panel behind the items ends below the last row of a tab that does not fill the list.</summary>
-    private void FitPanel(UIList list)
+    private void FitPanel()
     {
-        if (FindChild<UIObject>("_Body.listbg") is not { } panel)
+        if (_list is not { } list || _panel is not { } panel)
             return;
-        panel.Height = list.Y - panel.Y + MathF.Min(list.Height, list.ContentSize.Y) + PanelFoot;
+        var height = list.Y - panel.Y + MathF.Min(list.Height, list.ContentSize.Y) + PanelFoot;
+        if (panel.Height != height)
+            panel.Height = height;
     }
 
     /// <summary>The window's own backdrop is the chosen background, so a new one shows at once.</summary>
@@ -86,6 +93,7 @@ public sealed class ThemeWnd : BaseWnd
     {
         var wasOpen = IsAlive();
         _list = null;
+        _panel = null;
         _tab = null;
         base.OnClose();
         if (wasOpen)

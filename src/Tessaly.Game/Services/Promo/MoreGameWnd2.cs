@@ -63,6 +63,7 @@ public sealed class MoreGameWnd2(MoreGameCtrl ctrl) : BaseWnd
     {
         SetTitle("下载所有游戏,可去除广告");
         FindChild<UIButton>("_StartBtn")?._MText = "关注我们[大]";
+        FindChild<UIObject>("_EmptyLab")?._MText = "暂时没有更多游戏";
         ShowDescription();
     }
 
@@ -75,6 +76,7 @@ public sealed class MoreGameWnd2(MoreGameCtrl ctrl) : BaseWnd
         _order.Clear();
         _order.AddRange(RandomUtil.RandomOrder(n));
         _list?.NumItems = n;
+        FindChild<UIObject>("_EmptyLab")?.Visible = n == 0;
     }
 
     public override void OnUpdate(int elapsed)

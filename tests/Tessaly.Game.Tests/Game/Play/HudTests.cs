@@ -205,4 +205,24 @@ public sealed class HudTests
         Click(second, "_Last");
         second.WaitReady(3);
     }
+
+    [Fact]
+    public void In_Arabic_the_hud_and_the_tool_row_read_from_the_right_while_the_board_keeps_its_order()
+    {
+        using var game = Open(8, store => store.SetString(Tessaly.Game.Frame.Lang.LangMgr.SaveKey, "Arabic"));
+        float X(string name) => Child(game, name).LocalToGlobal(Child(game, name).Size / 2).X;
+        float Bottle(int i) => BoardMgr.bottleViews[i]._UI!.LocalToGlobal(System.Numerics.Vector2.Zero).X;
+        Assert.True(game.App.Root.RightToLeft);
+
+        Assert.True(X("_Pause") > X("_ReplayBtn"));   // pause at the right, restart at the left
+        Assert.True(X("_BackBtn") > X("_AddBtn"));    // undo first, from the right
+        Assert.True(Bottle(0) < Bottle(1));            // the board is a picture of the puzzle: never mirrored
+        Click(game, "_Pause");                         // touched where it is drawn
+        game.Run(0.5);
+        Assert.IsType<Tessaly.Game.Meta.Settings.PauseWnd>(game.Top);
+
+        Tessaly.Game.Frame.Lang.LangMgr.SetLanguage("English");
+        Assert.True(X("_Pause") < X("_ReplayBtn") && X("_BackBtn") < X("_AddBtn"));
+        Assert.True(Bottle(0) < Bottle(1));
+    }
 }

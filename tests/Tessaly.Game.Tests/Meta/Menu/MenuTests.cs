@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Startup;
@@ -85,6 +86,29 @@ public sealed class MenuTests
         list.ScrollToView(43);
         game.Click(node);
         Assert.Equal(1, bus.Count("ReplayLevel"));
+    }
+
+    [Theory]
+    [InlineData(720, 1280, 0)]
+    [InlineData(450, 800, 40)]    // a cut-out: the path shrinks as a whole
+    [InlineData(450, 975, 0)]     // taller: more nodes, all whole
+    [InlineData(450, 975, 40)]
+    public void The_path_under_the_logo_shows_whole_nodes_on_every_screen_shape(int width, int height, int notch)
+    {
+        using var game = new GameDriver(level: 30, width: width, height: height, notch: notch);
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        var menu = (MenuWnd)game.Top!;
+        var list = menu.FindChild<UIList>("_List")!;
+        var logo = menu.FindChild<UIObject>("logo")!;
+        var start = menu.FindChild<UIObject>("_StartBtn")!;
+        var top = list.LocalToGlobal(Vector2.Zero).Y;
+        var bottom = list.LocalToGlobal(new Vector2(0, list.Height)).Y;
+        Assert.True(top >= logo.LocalToGlobal(new Vector2(0, logo.Height)).Y, "the path starts under the logo");
+        Assert.True(bottom <= start.LocalToGlobal(Vector2.Zero).Y, "and ends above the start button");
+        var stride = list.GetItem(0).Height;
+        Assert.Equal(0, list.ScrollPosition.Y % stride, 1);   // the topmost node in view is whole
+        Assert.Equal(0, list.Height % stride, 1);             // and so is the lowest
+        Assert.True(list.Height / stride >= 6, $"{list.Height / stride} nodes in view");
     }
 
     [Fact]

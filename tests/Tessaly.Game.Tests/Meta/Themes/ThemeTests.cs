@@ -35,6 +35,15 @@ public sealed class ThemeTests
             var bottom = MathF.Min(list.Y + last.Y + last.Height, list.Y + list.Height);
             Assert.InRange(panel.Y + panel.Height - bottom, 8f, 20f);
         }
+
+        // A taller window stretches the list: the short tab's panel still ends below its last row.
+        wnd.GetComponent()!.GetController("_Model")!.SelectedIndex = 2;
+        game.App.Root.SetWindowSize(720, 1560);
+        game.Run(0.1);
+        var colours = wnd.FindChild<UIList>("_Body._List")!;
+        var listPanel = wnd.FindChild<UIObject>("_Body.listbg")!;
+        var end = colours.Y + colours.GetItem(0).Y + colours.GetItem(0).Height;
+        Assert.InRange(listPanel.Y + listPanel.Height - end, 8f, 20f);
     }
 
     [Fact]

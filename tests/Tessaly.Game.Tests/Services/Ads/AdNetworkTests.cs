@@ -85,6 +85,26 @@ public sealed class AdNetworkTests
         Assert.Contains(AdLog.Prefix + "rewarded " + ad.Placement, log.Texts(LogLevel.Log));
     }
 
+    [Fact]
+    public void A_videos_progress_fills_from_the_left_in_Arabic_too_as_media_controls_do()
+    {
+        var store = new Tessaly.Engine.Prefs.MemoryPrefsStore();
+        store.SetString(LangMgr.SaveKey, "Arabic");
+        using var game = new GameDriver(store);
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        game.RunUntil(MsgHelper.HasVideoReady, 5, "a video");
+        game.Run(1);
+
+        MsgHelper.WatchVideo(_ => { });
+        var ad = Assert.IsType<AdWnd>(game.Top);
+        var bar = ad.FindChild<UIProgressBar>("_Bar")!;
+        game.Run(bar.Max / 2);
+        var fill = bar.GetChild("bar")!;
+        Assert.True(game.App.Root.RightToLeft);
+        Assert.InRange(fill.Width, 1, bar.Width - 1);
+        Assert.Equal(bar.LocalToGlobal(System.Numerics.Vector2.Zero).X, fill.LocalToGlobal(System.Numerics.Vector2.Zero).X, 0.5f);
+    }
+
     private static int Reports(BusRecorder bus, string kind) => bus.Sent.Count(s => s == $"CompleteTask:{kind},1");
 
     [Theory]

@@ -97,6 +97,7 @@ public sealed class MoreGameTests : IDisposable
         var window = Assert.IsType<MoreGameWnd2>(game.Top);
         var list = window.FindChild<UIList>("_List2")!;
         Assert.Equal(2, list.NumItems);
+        Assert.False(window.FindChild<UIObject>("_EmptyLab")!.Visible);
         Assert.Equal("Apps downloaded: [color=#ff0000]0/2[/color]", window.FindChild<UIObject>("_DescLab")!.Text);
         Assert.All(Enumerable.Range(0, 2), i => Assert.StartsWith("file://" + _icons + "/", ((UIButton)list.GetItem(i)).Icon, StringComparison.Ordinal));
         Assert.Equal(1, game.Store.GetInt(MoreGameCtrl.OpenCountKey));
@@ -164,6 +165,28 @@ public sealed class MoreGameTests : IDisposable
         game.WaitFor(() => store.GetInt(MoreGameCtrl.OpenCountKey, -1) == 0, "the accepted report");
         Assert.Equal(0, store.GetInt(MoreGameCtrl.NewUserKey, -1));
         Assert.Null(_server.Next("/index.php/api/matrix_game/index", 300));
+    }
+
+    [Fact]
+    public void With_every_game_installed_the_grid_says_there_is_none_to_show()
+    {
+        var store = new MemoryPrefsStore();
+        store.SetString(MoreGameCtrl.ListKey, "{\"target\":[" + Record(5, "com.maker.alpha", 1, img: 1) + "," + Record(6, "com.maker.beta", 2, img: 1) + "]}");
+        File.WriteAllBytes(Path.Combine(_icons, "5_s.png"), Png);
+        File.WriteAllBytes(Path.Combine(_icons, "6_s.png"), Png);
+        Install("com.maker.alpha");
+        Install("com.maker.beta");
+        using var game = Game(store);
+        Assert.True(MsgHelper.SendNil(MsgID.MoreGameCanOpen)!.GetBool());
+
+        MsgHelper.SendNil(MsgID.MoreGameOpen);
+        game.Run(0.5);
+        var window = Assert.IsType<MoreGameWnd2>(game.Top);
+        Assert.Equal(0, window.FindChild<UIList>("_List2")!.NumItems);
+        Assert.Equal("Apps downloaded: [color=#ff0000]2/2[/color]", window.FindChild<UIObject>("_DescLab")!.Text);
+        var empty = window.FindChild<UIObject>("_EmptyLab")!;
+        Assert.True(empty.Visible);
+        Assert.Equal("No other games right now", empty.Text);
     }
 
     [Fact]
