@@ -53,7 +53,11 @@ internal sealed class TextLayout
             if (singleLine && style.FontSize * scale < ReadableSize(style.FontSize))
             {
                 float wrapped = ShrinkToFit(style, true, boxWidth, boxHeight, metrics);
-                if (wrapped > scale) scale = wrapped;
+                if (wrapped > scale)
+                {
+                    scale = wrapped;
+                    wrap = true;
+                }
                 else BreakLines(style, scale, float.PositiveInfinity, metrics);
             }
         }

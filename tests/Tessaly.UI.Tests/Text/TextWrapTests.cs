@@ -107,10 +107,11 @@ public class TextWrapTests
     [InlineData("aaaa bbbb", 40, 150, 110, new[] { "aaaa bbbb" }, 0.872f)]           // only a little smaller on one line: it keeps the line
     [InlineData("aaaa bbbb", 40, 100, 40, new[] { "aaaa bbbb" }, 0.581f)]            // no room for a second line: one line, shrunk
     [InlineData("abcdefghijkl", 20, 60, 200, new[] { "abcdefghijkl" }, 0.5f)]         // one word never takes a second line
+    [InlineData("aaaa bbbb cccc dd", 20, 140, 60, new[] { "aaaa bbbb", "cccc dd" }, 1f, HorizontalAlign.Center)] // centred: even lines
     public void A_single_line_label_too_small_to_read_takes_a_second_line_when_its_box_has_room(string text, float size, float w, float h,
-        string[] expected, float scale)
+        string[] expected, float scale, HorizontalAlign align = HorizontalAlign.Left)
     {
-        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true };
+        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true, Align = align };
         t.SetSize(w, h);
         t.Text = text;
         Assert.Equal(expected, Lines(t));
