@@ -75,7 +75,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
             if (!_frame.Begin(width, height) || changed.IsWhole) changed = Whole(width, height);
             foreach (var area in changed.Areas) _frame.Clear(area, RaylibWindow.BarColour);
             Renderer.Submit(list, width, height, changed.IsWhole ? [] : changed.Areas);
-            _frame.Present(changed.Areas);
+            _frame.Present(changed.Areas, changed.IsWhole, _window);
             LastDrawnPixels = changed.Area;
         }
         catch (InvalidOperationException e)
@@ -88,10 +88,35 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
         }
     }
 
+    /// <summary>The rectangles of the last submit the window need show (<see cref="RaylibWindow.EndFrame(ReadOnlySpan{PixelRect})"/>); none: the whole frame.</summary>
+    public ReadOnlySpan<PixelRect> ChangedParts => _frame is null ? [] : _frame.Parts;
+
     private DirtyRegion Whole(int width, int height)
     {
         _whole.SetWhole(width, height);
         return _whole;
+    }
+
+    /// <summary>
+    /// Starts making ready ahead of need what the first frames would otherwise stall on: the atlas
+    /// pages (those of <paramref name="firstPictures"/> first) and the glyphs of the common text size,
+    /// decoded and baked on worker threads. <see cref="WarmStep"/> then puts them up a piece a frame.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<string> firstPictures)
+    {
+        Fonts.WarmUp();
+        TextureCache.WarmUp(firstPictures);
+    }
+
+    /// <summary>
+    /// One frame's share of the warm-up (main thread): at most one atlas page and any finished font tier
+    /// go up. True when the screen should be drawn again although its draw list is the same (text drawn
+    /// from a stand-in tier has its own now).
+    /// </summary>
+    public bool WarmStep()
+    {
+        TextureCache.WarmStep();
+        return Fonts.WarmStep();
     }
 
     public void Dispose()

@@ -105,7 +105,8 @@ internal sealed class WindowFrames : IHostFrames
 
     public void AfterStep(bool lastFrame)
     {
-        _backend.TextureCache.WarmStep(); // every frame, drawn or not: pictures go up before their windows open
+        // Every frame, drawn or not: pictures and glyphs go up before they are drawn.
+        if (_backend.WarmStep()) _mustDraw = true;
         _drewLast = false;
         if (_skipStill && !lastFrame)
         {
@@ -133,7 +134,7 @@ internal sealed class WindowFrames : IHostFrames
             if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
-        _window.EndFrame();
+        _window.EndFrame(_backend.ChangedParts);
         (_shown, _drawList) = (_drawList, _shown);
         _mustDraw = false;
         _drewLast = true;
