@@ -75,7 +75,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
             if (!_frame.Begin(width, height) || changed.IsWhole) changed = Whole(width, height);
             foreach (var area in changed.Areas) _frame.Clear(area, RaylibWindow.BarColour);
             Renderer.Submit(list, width, height, changed.IsWhole ? [] : changed.Areas);
-            _frame.Present(changed.Areas);
+            _frame.Present(changed.Areas, changed.IsWhole, _window);
             LastDrawnPixels = changed.Area;
         }
         catch (InvalidOperationException e)
@@ -87,6 +87,9 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
             Submit(list, changed);
         }
     }
+
+    /// <summary>The rectangles of the last submit the window need show (<see cref="RaylibWindow.EndFrame(ReadOnlySpan{PixelRect})"/>); none: the whole frame.</summary>
+    public ReadOnlySpan<PixelRect> ChangedParts => _frame is null ? [] : _frame.Parts;
 
     private DirtyRegion Whole(int width, int height)
     {

@@ -19,6 +19,7 @@ public sealed class RaylibWindow : IDisposable
 
     private static bool s_open;
     private WindowEventHook? _events;
+    private Rendering.SubBufferCopy? _subCopy;
     private bool _disposed;
 
     private RaylibWindow(float dpiScale, bool keepsFrame)
@@ -73,6 +74,9 @@ public sealed class RaylibWindow : IDisposable
                 var window = new RaylibWindow(MonitorDpiScale(), keepFrame);
                 window.Configure(settings);
                 window._events = WindowEventHook.TryInstall();
+                // Raylib keeps the multisampling asked of an earlier window in this process: such a window's
+                // back buffer is resolved only when swapped, so it cannot show parts of it.
+                if (keepFrame && Rendering.GlFramebuffers.Load()?.Samples() == 0) window._subCopy = Rendering.SubBufferCopy.TryCreate();
                 return window;
             }
             Rl.CloseWindow();
@@ -142,9 +146,35 @@ public sealed class RaylibWindow : IDisposable
     }
 
     /// <summary>Shows the frame (waits for vsync when it is on) and reads the input of the next one.</summary>
-    public void EndFrame() => Rl.EndDrawing();
+    public void EndFrame()
+    {
+        Rl.EndDrawing();
+        Swaps++;
+    }
 
-    /// <summary>Reads window and input events for a frame that is not drawn (drawing reads them in <see cref="EndFrame"/>).</summary>
+    /// <summary>
+    /// Shows only <paramref name="parts"/> of the frame drawn into the back buffer, which keeps it (no
+    /// swap), and reads the input of the next frame; where the window cannot (or with no parts) swaps.
+    /// </summary>
+    public void EndFrame(ReadOnlySpan<Rendering.PixelRect> parts)
+    {
+        if (_subCopy is null || parts.IsEmpty)
+        {
+            EndFrame();
+            return;
+        }
+        Rlgl.DrawRenderBatchActive();
+        foreach (var r in parts) _subCopy.Show(r, Height);
+        Rl.PollInputEvents();
+    }
+
+    /// <summary>Buffer swaps so far: after one the back buffer's content is undefined.</summary>
+    public long Swaps { get; private set; }
+
+    /// <summary>The window can show part of its back buffer without a swap (<see cref="EndFrame(ReadOnlySpan{Rendering.PixelRect})"/>).</summary>
+    public bool CanShowParts => _subCopy is not null;
+
+    /// <summary>Reads window and input events for a frame that is not drawn (drawing reads them in <see cref="EndFrame()"/>).</summary>
     public void PollEvents() => Rl.PollInputEvents();
 
     /// <summary>The colour of the bars beside a letterboxed game: a very dark violet that suits the game's backgrounds.</summary>
@@ -158,7 +188,7 @@ public sealed class RaylibWindow : IDisposable
 
     public void SetClipboardText(string text) => Rl.SetClipboardText(text);
 
-    /// <summary>Copies what has been drawn this frame; call before <see cref="EndFrame"/>.</summary>
+    /// <summary>Copies what has been drawn this frame; call before <see cref="EndFrame()"/>.</summary>
     public unsafe FrameImage ReadFrame()
     {
         Rlgl.DrawRenderBatchActive();
@@ -177,7 +207,7 @@ public sealed class RaylibWindow : IDisposable
 
     /// <summary>
     /// Writes what has been drawn this frame to a PNG, creating its folder; call before
-    /// <see cref="EndFrame"/>. False (with the reason logged) when the file cannot be written.
+    /// <see cref="EndFrame()"/>. False (with the reason logged) when the file cannot be written.
     /// </summary>
     public bool SaveFrame(string pngPath)
     {

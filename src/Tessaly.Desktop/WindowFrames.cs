@@ -133,7 +133,7 @@ internal sealed class WindowFrames : IHostFrames
             if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
-        _window.EndFrame();
+        _window.EndFrame(_backend.ChangedParts);
         (_shown, _drawList) = (_drawList, _shown);
         _mustDraw = false;
         _drewLast = true;

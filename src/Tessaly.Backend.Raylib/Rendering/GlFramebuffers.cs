@@ -17,7 +17,7 @@ internal sealed unsafe class GlFramebuffers
     [
         "glGenFramebuffers", "glDeleteFramebuffers", "glBindFramebuffer", "glFramebufferRenderbuffer", "glCheckFramebufferStatus",
         "glGenRenderbuffers", "glDeleteRenderbuffers", "glBindRenderbuffer", "glRenderbufferStorage",
-        "glRenderbufferStorageMultisample", "glBlitFramebuffer",
+        "glRenderbufferStorageMultisample", "glBlitFramebuffer", "glGetIntegerv",
     ];
 
     private readonly delegate* unmanaged<int, uint*, void> _genFramebuffers, _deleteFramebuffers, _genRenderbuffers, _deleteRenderbuffers;
@@ -27,6 +27,7 @@ internal sealed unsafe class GlFramebuffers
     private readonly delegate* unmanaged<int, int, int, int, void> _renderbufferStorage;
     private readonly delegate* unmanaged<int, int, int, int, int, void> _renderbufferStorageMultisample;
     private readonly delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void> _blitFramebuffer;
+    private readonly delegate* unmanaged<int, int*, void> _getIntegerv;
 
     private GlFramebuffers(nint[] f)
     {
@@ -41,6 +42,7 @@ internal sealed unsafe class GlFramebuffers
         _renderbufferStorage = (delegate* unmanaged<int, int, int, int, void>)f[8];
         _renderbufferStorageMultisample = (delegate* unmanaged<int, int, int, int, int, void>)f[9];
         _blitFramebuffer = (delegate* unmanaged<int, int, int, int, int, int, int, int, int, int, void>)f[10];
+        _getIntegerv = (delegate* unmanaged<int, int*, void>)f[11];
     }
 
     /// <summary>True when this build of raylib exports its loader's entry points (checked before the window opens).</summary>
@@ -107,6 +109,14 @@ internal sealed unsafe class GlFramebuffers
     }
 
     public void AttachColour(uint renderbuffer) => _framebufferRenderbuffer(Framebuffer, ColorAttachment0, Renderbuffer, renderbuffer);
+
+    /// <summary>Samples a pixel of the bound draw framebuffer (0: not multisampled).</summary>
+    public int Samples()
+    {
+        int samples = 0;
+        _getIntegerv(0x80A9, &samples); // GL_SAMPLES
+        return samples;
+    }
 
     public bool IsComplete() => _checkFramebufferStatus(Framebuffer) == FramebufferComplete;
 

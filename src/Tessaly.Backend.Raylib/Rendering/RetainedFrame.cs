@@ -6,16 +6,20 @@ namespace Tessaly.Backend.Raylib.Rendering;
 /// <summary>
 /// The picture of the frame kept between frames, so a frame where only a small part changed redraws
 /// only that part. The UI is drawn into a multisampled framebuffer of the game's own (the edges of
-/// rotated pictures look as they do in a multisampled window, which the window then is not); the
-/// rectangles drawn are resolved into a plain framebuffer of the window's pixel format, and that one is
-/// copied whole into the window (its own buffers are not kept across a swap; a copy between equal
-/// formats is a plain memory copy even for a software rasteriser).
+/// rotated pictures look as they do in a multisampled window, which the window then is not). Where the
+/// window can show part of its back buffer without a swap (<see cref="RaylibWindow.CanShowParts"/>), the
+/// rectangles drawn are resolved into the back buffer, which keeps the rest; elsewhere they are resolved
+/// into a plain framebuffer that is copied whole into the window each frame (a back buffer's content is
+/// undefined after a swap).
 /// </summary>
 public sealed class RetainedFrame : IDisposable
 {
     public const int Samples = 4;
 
     private readonly GlFramebuffers _gl;
+    private readonly PixelRect[] _parts = new PixelRect[DirtyRegion.MaxAreas];
+    private int _partCount;
+    private long _backFilledAt = -1; // the window's swap count when its back buffer last got the whole frame
     private uint _drawFbo, _drawColour, _shownFbo, _shownColour;
     private bool _disposed;
 
@@ -65,25 +69,58 @@ public sealed class RetainedFrame : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>Resolves the rectangles drawn this frame and shows the kept frame in the window, whose framebuffer is bound after.</summary>
-    public void Present(ReadOnlySpan<PixelRect> drawn)
+    /// <summary>The rectangles the window need show of the last present (none: it swaps the whole frame in).</summary>
+    public ReadOnlySpan<PixelRect> Parts => new(_parts, 0, _partCount);
+
+    /// <summary>
+    /// Resolves the rectangles drawn this frame (<paramref name="whole"/>: the whole window) into the
+    /// window's back buffer, whose framebuffer is bound after.
+    /// </summary>
+    public void Present(ReadOnlySpan<PixelRect> drawn, bool whole, RaylibWindow window)
     {
-        _gl.BindFramebuffer(GlFramebuffers.ReadFramebuffer, _drawFbo);
-        _gl.BindFramebuffer(GlFramebuffers.DrawFramebuffer, _shownFbo);
-        foreach (var r in drawn) _gl.Blit(r.X, Height - r.Bottom, r.Width, r.Height);
-        _gl.BindFramebuffer(GlFramebuffers.ReadFramebuffer, _shownFbo);
-        _gl.BindFramebuffer(GlFramebuffers.DrawFramebuffer, 0);
-        _gl.Blit(0, 0, Width, Height);
+        _partCount = 0;
+        var all = new PixelRect(0, 0, Width, Height);
+        if (window.CanShowParts)
+        {
+            // Shown without a swap: the back buffer keeps the frame, so only what changed is resolved into it
+            // (all of it once after a swap). A whole frame is swapped in.
+            _gl.BindFramebuffer(GlFramebuffers.ReadFramebuffer, _drawFbo);
+            _gl.BindFramebuffer(GlFramebuffers.DrawFramebuffer, 0);
+            if (whole || _backFilledAt != window.Swaps) Blit(all);
+            else
+            {
+                foreach (var r in drawn) Blit(r);
+            }
+            if (!whole && drawn.Length <= _parts.Length)
+            {
+                drawn.CopyTo(_parts);
+                _partCount = drawn.Length;
+                _backFilledAt = window.Swaps;
+            }
+        }
+        else
+        {
+            // Swapped in whole: the resolved frame is kept in a plain framebuffer, which is cheaper to copy whole than to resolve.
+            if (_shownFbo == 0) (_shownFbo, _shownColour) = Framebuffer(0, GlFramebuffers.Rgba8, Width, Height);
+            _gl.BindFramebuffer(GlFramebuffers.ReadFramebuffer, _drawFbo);
+            _gl.BindFramebuffer(GlFramebuffers.DrawFramebuffer, _shownFbo);
+            foreach (var r in drawn) Blit(r);
+            _gl.BindFramebuffer(GlFramebuffers.ReadFramebuffer, _shownFbo);
+            _gl.BindFramebuffer(GlFramebuffers.DrawFramebuffer, 0);
+            Blit(all);
+        }
         _gl.BindFramebuffer(GlFramebuffers.Framebuffer, 0);
     }
+
+    private void Blit(PixelRect r) => _gl.Blit(r.X, Height - r.Bottom, r.Width, r.Height);
 
     private void Make(int width, int height)
     {
         Free();
+        _backFilledAt = -1;
         try
         {
             (_drawFbo, _drawColour) = Framebuffer(Samples, GlFramebuffers.Rgba8, width, height);
-            (_shownFbo, _shownColour) = Framebuffer(0, GlFramebuffers.Rgba8, width, height);
         }
         catch (InvalidOperationException)
         {

@@ -127,6 +127,13 @@ internal sealed class BenchGame : IDisposable
         Puzzle!.StartLevel();
     }
 
+    /// <summary>Starts <paramref name="level"/> and runs frames until its board has dropped in (ten seconds at most).</summary>
+    public void StartAndSettle(int level)
+    {
+        ChangeLevel(level);
+        for (var frame = 0; frame < 600 && !LevelMgr.boardReady; frame++) Frame();
+    }
+
     /// <summary>Closes every open window that is not in <paramref name="keep"/> and runs frames until they are gone (at most <paramref name="maxFrames"/>).</summary>
     public void CloseAllBut(IReadOnlyCollection<IWnd> keep, int maxFrames = 240)
     {

@@ -12,8 +12,8 @@ namespace Tessaly.Desktop.Bench;
 /// <c>--bench</c>: the game's targets measured in one run, ending with one table (<see cref="BenchSummary"/>):
 /// the game as a player starts it, in child processes on the real clock (<see cref="LaunchBench"/>: start-up
 /// milestones, still and unfocused CPU, RSS); then in the bench's own window on a fixed 16 ms clock, vsync off, the real
-/// game from its first launch (start-up frames, the first open of every window, its heaviest board in play, 1,000
-/// level changes under watch of the RSS); the synthetic scene (<see cref="BenchScene"/>, once with a texture per
+/// game from its first launch (start-up frames, 1,000 level changes under watch of the RSS, the first open of every
+/// window, its heaviest board in play); the synthetic scene (<see cref="BenchScene"/>, once with a texture per
 /// picture and once with the package atlas); level changes headless (<see cref="LevelChangeBench"/>).
 /// <c>--verbose</c> prints each part's own table as it ends.
 /// </summary>
@@ -117,7 +117,7 @@ public static class DesktopBench
 
     private static string S(double? seconds) => seconds is { } s ? s.ToString("F2", CultureInfo.InvariantCulture) + " s" : "-";
 
-    /// <summary>The real game in the bench's window: its first launch, every window's first open, its heaviest board in play, level changes.</summary>
+    /// <summary>The real game in the bench's window: its first launch, level changes, every window's first open, its heaviest board in play.</summary>
     private static void InTheWindow(BenchSummary summary, TextWriter detail, BenchPlan plan, RaylibWindow window, RaylibBackend backend, AssetStore assets)
     {
         using var game = new BenchGame(window, backend, assets);
@@ -125,14 +125,17 @@ public static class DesktopBench
         detail.WriteLine($"Real game in the bench's window (fixed clock): the first launch's puzzle took taps after {startup.Frames} frames, the slowest {startup.WorstMs:F1} ms; " +
                          $"RSS {LevelMemoryBench.Mb(LevelMemoryBench.Rss())}.");
         detail.WriteLine();
+        // Levels first, while the game holds what playing levels needs (not yet every window's pictures).
+        var memory = LevelMemoryBench.Run(game, plan.RssLevels, plan.RssEvery);
+        LevelMemoryBench.Write(detail, memory);
+        detail.WriteLine();
+        game.Phase = "back to level " + BenchGame.StartLevel;
+        game.StartAndSettle(BenchGame.StartLevel);
         var opens = FirstOpenBench.Run(game, plan.FirstOpens);
         FirstOpenBench.Write(detail, opens);
         detail.WriteLine();
         var play = RealGameBench.Run(game, plan.SceneWarmup, plan.SceneFrames);
         RealGameBench.Write(detail, play, window.Width, window.Height);
-        detail.WriteLine();
-        var memory = LevelMemoryBench.Run(game, plan.RssLevels, plan.RssEvery);
-        LevelMemoryBench.Write(detail, memory);
         detail.WriteLine();
         game.WriteWorst(detail, 12);
         detail.WriteLine();
@@ -144,11 +147,10 @@ public static class DesktopBench
         var p95 = RealGameBench.At(play.Sorted(3), 0.95);
         summary.Set(Target.HeaviestFrame, $"{Ms(p95)} (level {play.Level}, {play.Bottles} bottles, {play.Frames} frames)", p95 <= 1.0);
         summary.Set(Target.BytesPerFrame, $"{play.BytesPerFrame} B ({play.AllocatingFrames} of {play.Frames} frames allocate)", play.Bytes == 0);
-        var first = memory.Samples[0];
-        var furthest = memory.Samples.Max(s => Math.Abs(s - first)) * 100.0 / first;
         summary.Set(Target.RssFlat,
-            $"{memory.DriftPercent:+0.0;-0.0} % over {memory.Levels} ({LevelMemoryBench.Mb(first)} to {LevelMemoryBench.Mb(memory.Samples[^1])}, max {LevelMemoryBench.Mb(memory.Max)})",
-            furthest <= 5);
+            $"{memory.DriftPercent:+0.0;-0.0} % over levels 1-{memory.Levels} ({LevelMemoryBench.Mb(memory.Samples[0])} to {LevelMemoryBench.Mb(memory.Samples[^1])}, " +
+            $"max {LevelMemoryBench.Mb(memory.Max)}); the same levels again {memory.AgainDriftPercent:+0.0;-0.0} %",
+            memory.FurthestPercent <= 5);
     }
 
     private static UIRoot NewRoot(int w, int h)

@@ -10,13 +10,18 @@ namespace Tessaly.Desktop.Bench;
 /// </summary>
 internal static class FirstOpenBench
 {
-    /// <summary>Every window the game opens by name (the screenshot sheet's list); the menu last, as it replaces the puzzle.</summary>
+    /// <summary>
+    /// Every window the game opens by name (the screenshot sheet's list and the ones only a flow of the game reaches:
+    /// the challenge's month, rules and award, the spin's prize, the theme sale and unlock, the keys sheet, the play
+    /// options, the statistics); the menu last, as it replaces the puzzle.
+    /// </summary>
     public static readonly string[] Windows =
     [
         "SettingWnd", "LanguageWnd", "PrivacyWnd", "ShopWnd", "FreeCoinsWnd", "TaskWnd", "ChengjiuWnd", "TaskTaWnd",
         "LvupWnd", "TimedGiftWnd", "DailyGiftWnd", "FallingGiftWnd", "StopWnd", "GoodWnd", "ExitWnd", "PauseWnd", "ThemeWnd",
-        "RotateWnd", "PhbWnd", "LeaderboardWnd", "ShareFriendWnd", "MoreGameWnd2", "ChallengeWnd", "OpenTessalyContinue",
-        "OpenTessalyGameOver", "OpenTessalyReward", "MenuWnd",
+        "RotateWnd", "PhbWnd", "LeaderboardWnd", "ShareFriendWnd", "MoreGameWnd2", "ChallengeWnd", "ChallengeMonthWnd",
+        "ChallengeJieshaoWnd", "ChallengeAwardWnd", "ClaimWnd", "ThemeSaleWnd", "ThemeUnlockWnd", "KeySheetWnd",
+        "PlayOptionsWnd", "StatsWnd", "OpenTessalyContinue", "OpenTessalyGameOver", "OpenTessalyReward", "MenuWnd",
     ];
 
     /// <summary>Frames a window has to show itself in before it counts as not opened.</summary>

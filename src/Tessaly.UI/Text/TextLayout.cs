@@ -60,6 +60,8 @@ internal sealed class TextLayout
         FontScale = scale;
         if (wrap && style.Align == HorizontalAlign.Center)
             Balance(style, scale, MathF.Max(1, boxWidth), metrics);
+        else if (wrap)
+            AvoidShortCjkLastLine(style, scale, MathF.Max(1, boxWidth), metrics);
 
         float areaW = autoSize == TextAutoSize.Both ? TextWidth : boxWidth;
         float offsetY = autoSize is TextAutoSize.None or TextAutoSize.Shrink
@@ -139,6 +141,40 @@ internal sealed class TextLayout
             else misses = mid;
         }
         BreakLines(style, scale, fits, m);
+    }
+
+    /// <summary>
+    /// Chinese and Japanese wrap between any two characters, which can leave one or two of them alone on the
+    /// last line ("…这个水" / "平!"): the lines are narrowed by a character or three until the last line holds
+    /// at least three, as long as the number of lines stays.
+    /// </summary>
+    private void AvoidShortCjkLastLine(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
+    {
+        int lines = _lines.Count;
+        if (lines < 2 || BreaksInsideWord || !IsShortCjkLine(_lines[lines - 1]) || !TextClass.BreaksAround(_chars[_lines[lines - 2].End - 1].Code))
+            return;
+        float em = style.FontSize * scale;
+        for (int k = 1; k <= 3; k++)
+        {
+            BreakLines(style, scale, wrapWidth - (k * em), m);
+            if (_lines.Count != lines || BreaksInsideWord) break;
+            if (!IsShortCjkLine(_lines[lines - 1])) return;
+        }
+        BreakLines(style, scale, wrapWidth, m);
+    }
+
+    /// <summary>A line of at most two wide characters besides punctuation, and nothing else.</summary>
+    private bool IsShortCjkLine(TextLine line)
+    {
+        int wide = 0;
+        for (int i = line.Start; i < line.End; i++)
+        {
+            TextChar c = _chars[i];
+            if (c.IsImage || TextClass.IsNoBreakBefore(c.Code) || TextClass.IsSpacedClosing(c.Code) || c.Code is '.' or ',') continue;
+            if (!TextClass.BreaksAround(c.Code)) return false;
+            wide++;
+        }
+        return wide is > 0 and <= 2;
     }
 
     private int Paragraphs()

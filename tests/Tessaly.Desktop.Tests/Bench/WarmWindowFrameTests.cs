@@ -27,8 +27,7 @@ public sealed class WarmWindowFrameTests
         {
             using var game = new BenchGame(window, backend, shipped);
             game.UntilPlayable();
-            game.ChangeLevel(RealGameBench.HeaviestLevel(out _));
-            for (var frame = 0; frame < 600 && !LevelMgr.boardReady; frame++) game.Frame();
+            game.StartAndSettle(RealGameBench.HeaviestLevel(out _));
             Assert.True(LevelMgr.boardReady, "the board did not drop in");
             for (var frame = 0; frame < 120; frame++) game.Frame();
 

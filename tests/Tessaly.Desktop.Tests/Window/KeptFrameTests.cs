@@ -65,12 +65,13 @@ public sealed class KeptFrameTests : IDisposable
         return (window, new RaylibBackend(window, _assets.Store, FontBank.Load(_assets.Store, 1f)));
     }
 
-    private static FrameImage Draw(RaylibWindow window, Action submit)
+    /// <summary>One frame as the game's loop draws it (the window shows only what changed where it can); its pixels read before showing.</summary>
+    private static FrameImage Draw(RaylibWindow window, RaylibBackend backend, Action submit)
     {
         window.BeginFrame();
         submit();
         var frame = window.ReadFrame();
-        window.EndFrame();
+        window.EndFrame(backend.ChangedParts);
         return frame;
     }
 
@@ -90,7 +91,7 @@ public sealed class KeptFrameTests : IDisposable
     }
 
     [WindowFact]
-    public void A_frame_redrawn_only_where_it_changed_has_the_pixels_of_one_drawn_whole()
+    public void Frames_redrawn_only_where_they_changed_show_the_pixels_of_one_drawn_whole()
     {
         var (window, backend) = Open(keepFrame: true);
         using (window)
@@ -98,18 +99,26 @@ public sealed class KeptFrameTests : IDisposable
         {
             Assert.True(window.KeepsFrame, "this raylib build should let the game keep its frame");
             var before = Scene(0.2f, new Vector2(200, 260), "Tessaly");
-            var after = Scene(0.25f, new Vector2(207, 263), "Tessela", extraCard: true);
-            Draw(window, () => backend.Submit(before));
-            Draw(window, () => backend.Submit(before)); // both of the window's buffers have seen the old frame
+            var middle = Scene(0.25f, new Vector2(207, 263), "Tessela", extraCard: true);
+            var after = Scene(0.3f, new Vector2(60, 560), "Tessela", extraCard: true);
+            Draw(window, backend, () => backend.Submit(before));
+            Draw(window, backend, () => backend.Submit(before)); // both of the window's buffers have seen the old frame
 
+            // Twice: once after a swap (the back buffer is refilled), once after a frame shown in parts.
             var changed = new DirtyRegion();
-            changed.Find(before, after, backend.Renderer, W, H);
-            Assert.False(changed.IsWhole || changed.IsEmpty);
-            var partial = Draw(window, () => backend.Submit(after, changed));
-            Assert.True(backend.LastDrawnPixels < W * H / 4, $"{backend.LastDrawnPixels} pixels redrawn");
-            var whole = Draw(window, () => backend.Submit(after));
+            FrameImage partial = null!;
+            foreach (var (shown, next) in new[] { (before, middle), (middle, after) })
+            {
+                changed.Find(shown, next, backend.Renderer, W, H);
+                Assert.False(changed.IsWhole || changed.IsEmpty);
+                partial = Draw(window, backend, () => backend.Submit(next, changed));
+                Assert.True(backend.LastDrawnPixels < W * H / 4, $"{backend.LastDrawnPixels} pixels redrawn");
+            }
+            var seen = window.CanShowParts ? Shown() : partial;
+            var whole = Draw(window, backend, () => backend.Submit(after));
 
             Assert.True(Differing(partial, whole, out var first) == 0, $"the partial redraw differs from the whole one at {first}");
+            Assert.True(Differing(seen, whole, out first) == 0, $"the window shows other pixels than a whole redraw at {first}");
             Assert.True(partial.DistinctColours() > 8);
         }
     }
@@ -159,7 +168,7 @@ public sealed class KeptFrameTests : IDisposable
             using (backend)
             {
                 Assert.Equal(keep, window.KeepsFrame);
-                var read = Draw(window, () => backend.Submit(scene));
+                var read = Draw(window, backend, () => backend.Submit(scene));
                 var shown = Shown();
                 return (read, shown);
             }

@@ -18,7 +18,8 @@ public sealed class TextFitTests(RealFonts fonts) : IClassFixture<RealFonts>
     [
         "SettingWnd", "LanguageWnd", "ShopWnd", "FreeCoinsWnd", "TaskWnd", "ChengjiuWnd", "TaskTaWnd", "LvupWnd",
         "TimedGiftWnd", "DailyGiftWnd", "FallingGiftWnd", "StopWnd", "GoodWnd", "PrivacyWnd", "ThemeWnd", "RotateWnd",
-        "PhbWnd", "LeaderboardWnd", "ShareFriendWnd", "ExitWnd", "PauseWnd", "TessalyWnd",
+        "PhbWnd", "LeaderboardWnd", "ShareFriendWnd", "ExitWnd", "PauseWnd", "TessalyWnd", "MoreGameWnd2", "ChallengeWnd",
+        "OpenTessalyContinue", "OpenTessalyGameOver", "OpenTessalyReward",
     ];
 
     public static TheoryData<string> Languages => [.. LangMgr.Names];

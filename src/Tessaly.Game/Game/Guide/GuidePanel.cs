@@ -37,7 +37,6 @@ public sealed class GuidePanel : IGuidePanel
     public static readonly Vector2 ArrowOffset = new(50, 50);
 
     /// <summary>Room kept between the tool tip and the bottles above it or the buttons below it.</summary>
-    private const float ToolTipMargin = 6;
 
     private readonly UIComponent _window;
     private readonly UIObject? _guideText;
@@ -184,7 +183,8 @@ public sealed class GuidePanel : IGuidePanel
         {
             _toolTip.Visible = true;
             _toolTip.MTextFormat(tip.Format, tip.Arguments);
-            PlaceToolTip(_toolTip);
+            if (_window.GetChild("_BackBtn") is { } buttons)
+                BelowBoard.Place(_toolTip, buttons);
         }
         if (tool == ToolType.BOOM)
             ShowArrow(view.SlotPosition(slot) + ArrowOffset);
@@ -372,24 +372,6 @@ public sealed class GuidePanel : IGuidePanel
         hint._MText = key;
         if (play)
             hint.GetTransition("t1")?.Play();
-    }
-
-    /// <summary>
-    /// The tip goes in the gap between the lowest bottle and the tool buttons, so it covers no block; on a board
-    /// that leaves no such gap it sits just above the buttons.
-    /// </summary>
-    private void PlaceToolTip(UIObject tip)
-    {
-        if (tip.Parent is not { } parent || _window.GetChild("_BackBtn") is not { } buttons)
-            return;
-        var lowest = float.MinValue;
-        foreach (var view in BoardMgr.bottleViews)
-        {
-            if (view._UI is { } ui)
-                lowest = MathF.Max(lowest, parent.GlobalToLocal(ui.LocalToGlobal(new Vector2(0, ui.Height))).Y);
-        }
-        var highestY = parent.GlobalToLocal(buttons.LocalToGlobal(Vector2.Zero)).Y - tip.Height - ToolTipMargin;
-        tip.Y = lowest == float.MinValue ? highestY : MathF.Min(lowest + ToolTipMargin, highestY);
     }
 
     /// <summary>The global position of bottle view i (the centre of the bottle).</summary>

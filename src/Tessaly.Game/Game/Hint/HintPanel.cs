@@ -32,8 +32,8 @@ public sealed class HintPanel
     /// <summary>Where the "?" button sits in the top row (between the level plate and replay).</summary>
     public static readonly Vector2 ButtonPosition = new(494, 36);
 
-    /// <summary>Where the banner sits: above the tool row.</summary>
-    public static readonly Vector2 BannerPosition = new(60, 978);
+    /// <summary>The banner's left edge (it is centred across the design width); its height follows the board (<see cref="BelowBoard"/>).</summary>
+    public const float BannerX = 60;
 
     /// <summary>Makes the solver runner of each new panel (tests answer on the calling thread).</summary>
     public static Func<IHintSolver> NewSolver { get => GameContext.Current.Switches.NewHintSolver; set => GameContext.Current.Switches.NewHintSolver = value; }
@@ -251,9 +251,11 @@ public sealed class HintPanel
             if (_banner == null)
                 return;
             _banner.Touchable = false;
-            _banner.Position = BannerPosition;
+            _banner.X = BannerX;
             _window.AddChild(_banner);
         }
+        if (_backBtn != null)
+            BelowBoard.Place(_banner, _backBtn);
         _banner.GetChild("title")?._MText = LostKey;
         _window.SetChildIndex(_banner, _window.NumChildren - 1);
         _banner.Visible = true;

@@ -12,7 +12,7 @@ using Tessaly.UI;
 namespace Tessaly.Game.Tests.Game.Guide;
 
 /// <summary>The tutorial: the scripted taps of levels 1 and 2, the undo and add-slot hints, and the tool tips.</summary>
-public sealed class GuideTests
+public sealed class GuideTests(RealFonts fonts) : IClassFixture<RealFonts>
 {
     // Level 1: bottle 0 into bottle 1. Level 2: the five scripted pours, only the last of which wins.
     private static readonly string Level1 = LevelJson.Of("1 1 | 1 1");
@@ -233,9 +233,10 @@ public sealed class GuideTests
 
     [Theory]
     [MemberData(nameof(Languages))]
-    public void Every_tool_tip_fits_inside_its_plate_and_stands_in_its_middle(string language)
+    public void Every_tool_tip_fits_inside_its_plate_readable_and_in_its_middle(string language)
     {
         using var play = new ActedGame().Level(3, Plain).Start(3);
+        play.Root.FontMetrics = fonts.Metrics;
         LangMgr.SetLanguage(language);
         var plate = (UIComponent)UIPackage.CreateObject("Game", "_ToolTipBox")!;
         play.Root.AddChild(plate);
@@ -249,6 +250,8 @@ public sealed class GuideTests
             Assert.True(text.TextWidth <= text.Width + 0.5f && text.TextHeight <= text.Height + 0.5f, what);
             Assert.True(text.X >= 0 && text.X + text.Width <= plate.Width, what);
             Assert.True(MathF.Abs(text.X + text.Width / 2 - plate.Width / 2) < 1, what);
+            Assert.False(text.BreaksInsideWord, what);
+            Assert.False(text.ShrunkBelowReadable, $"{what}: {text.FontSize * text.FontScale:F1} of {text.FontSize}");
         }
     }
 

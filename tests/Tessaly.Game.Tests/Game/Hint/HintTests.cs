@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tessaly.Engine.Prefs;
 using Tessaly.Game.Frame.Lang;
 using Tessaly.Game.Game.Hint;
@@ -113,6 +114,10 @@ public sealed class HintTests : IDisposable
         var banner = hint.Banner!;
         Assert.Equal(LangText.Get(HintPanel.LostKey), banner.GetChild("title")!.Text);
         Assert.False(banner.Touchable);
+        // Under the bottles, over the tool buttons.
+        var tools = game.Window.GetComponent()!.GetChild("_BackBtn")!;
+        Assert.True(banner.LocalToGlobal(new Vector2(0, banner.Height)).Y <= tools.LocalToGlobal(Vector2.Zero).Y);
+        Assert.All(BoardMgr.bottleViews, v => Assert.True(v._UI!.LocalToGlobal(new Vector2(0, v._UI.Height)).Y <= banner.LocalToGlobal(Vector2.Zero).Y));
         Assert.Equal("This can't be won any more. Try Undo or Replay", LangText.Get(HintPanel.LostKey));
 
         game.Window.Hud!.OnBack();

@@ -249,4 +249,24 @@ public sealed class ChallengeCalendarTests
         Assert.True(At("_Menu._Navigation._TaskBtn") < At("_Menu._Navigation._ChengjiuBtn"));
         Assert.True(Centre(left) < Centre(right));
     }
+
+    [Theory]
+    [InlineData(1280)]
+    [InlineData(1560)] // a 9:19.5 screen
+    public void On_a_taller_screen_the_calendar_keeps_between_the_title_and_the_navigation(int height)
+    {
+        // A 720-wide window of this height: the root is 720 wide and as tall as the screen's shape.
+        using var game = ChallengeGame.At(new DateTime(2024, 3, 20), height: height);
+        var calendar = ChallengeGame.OpenCalendar(game);
+        game.Run(1);
+        var ui = calendar.GetComponent()!;
+        float Top(string path) => ui.GetChild(path)!.LocalToGlobal(System.Numerics.Vector2.Zero).Y;
+        float Bottom(string path) => ui.GetChild(path)!.LocalToGlobal(ui.GetChild(path)!.Size).Y;
+
+        Assert.Equal(height, game.App.Root.Height);
+        float above = Top("_HeadRow") - Bottom("ribbon"), below = Top("_Menu") - Bottom("_PlayBtn");
+        Assert.InRange(above, 0, 40 + ((height - 1280) / 2f));
+        Assert.InRange(below - above, -40, 40);          // as much room above the head row as below the button
+        Assert.Equal(Top("_HeadRow") + 198, Top("_Calendar"), 0.5f);
+    }
 }

@@ -13,12 +13,12 @@ namespace Tessaly.Game.Tests.Meta.Challenge;
 internal static class ChallengeGame
 {
     /// <summary>A later launch at level 40 on <paramref name="today"/> (noon, local = UTC), run to its menu.</summary>
-    public static GameDriver At(DateTime today, IPrefsStore? store = null, bool introSeen = true)
+    public static GameDriver At(DateTime today, IPrefsStore? store = null, bool introSeen = true, int height = 1280)
     {
         store ??= new MemoryPrefsStore();
         if (introSeen)
             store.SetInt(ChallengeData.OnceOpenKey, 1);
-        var game = new GameDriver(store, level: 40, now: new ManualNow(today.Date.AddHours(12)));
+        var game = new GameDriver(store, level: 40, now: new ManualNow(today.Date.AddHours(12)), height: height);
         game.RunUntil(() => game.Top is Tessaly.Game.Meta.Menu.MenuWnd, 5, "the menu");
         return game;
     }
