@@ -116,7 +116,8 @@ public sealed class DesktopHost
             root.FontMetrics = backend.FontMetrics;
             root.Textures = backend.Textures;
             backend.ContentScale = root.ContentScaleFactor;
-            backend.TextureCache.WarmUp(FirstPictures);
+            backend.Fonts.SubstituteWhileBaking = !_options.FixedClock;
+            backend.WarmUp(FirstPictures);
             var audio = RaylibAudio.Open(assets);
             try
             {
@@ -142,7 +143,7 @@ public sealed class DesktopHost
     /// The picture packages whose atlas pages go up first, in the frames of the splash: the splash's own,
     /// then the puzzle's and the menu's. Every other package follows, a page a frame, before anyone can open its windows.
     /// </summary>
-    private static readonly string[] FirstPictures = ["UI/SplashWnd", "UI/Game", "UI/UtilsPkg", "UI/Menu"];
+    internal static readonly string[] FirstPictures = ["UI/SplashWnd", "UI/Game", "UI/UtilsPkg", "UI/Menu"];
 
     /// <summary>The application icon at every size the content build drew (assets/Icons).</summary>
     private static string[] IconFiles(AssetStore assets)
