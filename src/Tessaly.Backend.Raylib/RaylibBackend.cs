@@ -97,6 +97,28 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
         return _whole;
     }
 
+    /// <summary>
+    /// Starts making ready ahead of need what the first frames would otherwise stall on: the atlas
+    /// pages (those of <paramref name="firstPictures"/> first) and the glyphs of the common text size,
+    /// decoded and baked on worker threads. <see cref="WarmStep"/> then puts them up a piece a frame.
+    /// </summary>
+    public void WarmUp(IReadOnlyList<string> firstPictures)
+    {
+        Fonts.WarmUp();
+        TextureCache.WarmUp(firstPictures);
+    }
+
+    /// <summary>
+    /// One frame's share of the warm-up (main thread): at most one atlas page and any finished font tier
+    /// go up. True when the screen should be drawn again although its draw list is the same (text drawn
+    /// from a stand-in tier has its own now).
+    /// </summary>
+    public bool WarmStep()
+    {
+        TextureCache.WarmStep();
+        return Fonts.WarmStep();
+    }
+
     public void Dispose()
     {
         _frame?.Dispose();

@@ -116,7 +116,8 @@ public sealed class DesktopHost
             root.FontMetrics = backend.FontMetrics;
             root.Textures = backend.Textures;
             backend.ContentScale = root.ContentScaleFactor;
-            backend.TextureCache.WarmUp(FirstPictures);
+            backend.Fonts.SubstituteWhileBaking = !_options.FixedClock;
+            backend.WarmUp(FirstPictures);
             var audio = RaylibAudio.Open(assets);
             try
             {

@@ -105,7 +105,8 @@ internal sealed class WindowFrames : IHostFrames
 
     public void AfterStep(bool lastFrame)
     {
-        _backend.TextureCache.WarmStep(); // every frame, drawn or not: pictures go up before their windows open
+        // Every frame, drawn or not: pictures and glyphs go up before they are drawn.
+        if (_backend.WarmStep()) _mustDraw = true;
         _drewLast = false;
         if (_skipStill && !lastFrame)
         {

@@ -29,13 +29,17 @@ internal static class PackedRules
     /// won fires the completed bottle's tools. Bombs are the caller's: they count down after
     /// every pour that does not win. The pour must be legal.
     /// </summary>
-    public static PourResult Pour(Span<ulong> board, int from, int to, int capacity, List<ToolFiring>? log)
+    public static PourResult Pour(Span<ulong> board, int from, int to, int capacity, List<ToolFiring>? log) =>
+        Pour(board, from, to, capacity, new Tops(board[from]), new Tops(board[to]), log);
+
+    /// <summary>The pour with the two bottles' blocks and top runs as the caller counted them on this board.</summary>
+    public static PourResult Pour(Span<ulong> board, int from, int to, int capacity, Tops fromTops, Tops toTops, List<ToolFiring>? log)
     {
         var source = board[from];
         var target = board[to];
-        var sourceFilled = PackedBottle.Filled(source);
-        var targetFilled = PackedBottle.Filled(target);
-        var moved = Math.Min(PackedBottle.TopRun(source), PackedBottle.Length(target) - targetFilled);
+        var sourceFilled = fromTops.Filled;
+        var targetFilled = toTops.Filled;
+        var moved = Math.Min(fromTops.Run, PackedBottle.Length(target) - targetFilled);
         for (var k = 0; k < moved; k++)
         {
             var slot = sourceFilled - 1 - k;
@@ -43,7 +47,8 @@ internal static class PackedRules
             source = PackedBottle.WithSlot(source, slot, 0);
         }
         board[from] = source;
-        if (PackedBottle.TopRun(target) != capacity)
+        // The moved blocks block nothing, so the target's run is now theirs on top of its old one.
+        if (toTops.Run + moved != capacity)
         {
             board[to] = target;
             return new PourResult(moved, false, false, false);
@@ -167,5 +172,14 @@ internal static class PackedRules
             if (PackedBottle.Tool(w, s) == ToolCode.Lock) w = PackedBottle.WithSlot(w, s, PackedBottle.Slot(w, s) & 0xF);
         }
         return w;
+    }
+
+    /// <summary>A bottle's number of blocks and its top run (<see cref="PackedBottle.TopRun"/>).</summary>
+    public readonly record struct Tops(int Filled, int Run)
+    {
+        public Tops(ulong w)
+            : this(PackedBottle.Filled(w), PackedBottle.TopRun(w))
+        {
+        }
     }
 }

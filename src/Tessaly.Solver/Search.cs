@@ -48,8 +48,8 @@ namespace Tessaly.Solver;
 /// bottle) is not tried again as source or target, which also keeps only the first empty bottle
 /// as a target; a one-colour bottle of identical blocks, short of the capacity, is not poured
 /// into an empty bottle of its size (that only relabels bottles, while a full one would complete
-/// there); and a pour that completes a colour (see <see cref="ForcedCompletion"/>) is the only
-/// move tried when it applies.</para>
+/// there); and a forced merge (see <see cref="ForcedMerge"/>) is the only move tried when it
+/// applies.</para>
 /// </summary>
 internal sealed class Search
 {
@@ -69,6 +69,7 @@ internal sealed class Search
     private int _weight;
     private uint _colors;
     private bool _hasBombs;
+    private bool _toolsMayClear;
     private bool _plain;
 
     private ulong[] _keys = new ulong[1 << 14];
@@ -175,6 +176,7 @@ internal sealed class Search
             if (_colorTotals[c] > 0) _colors |= 1u << c;
         }
         _hasBombs = PackedRules.Bombs(start.Words) != 0;
+        _toolsMayClear = ToolsMayClear(start.Words);
         // No tools (none ever appear) and every colour fills exactly one bottle: the bound takes its short form.
         _plain = !start.Words.Any(PackedBottle.HasTools);
         for (var colors = _colors; colors != 0; colors &= colors - 1) _plain &= _colorTotals[BitOperations.TrailingZeroCount(colors)] == _capacity;
@@ -196,10 +198,10 @@ internal sealed class Search
             filled[i] = PackedBottle.Filled(board[i]);
         }
 
-        var forced = ForcedCompletion(board, uses, run, filled);
+        var forced = ForcedMerge(board, uses, run, filled);
         if (forced >= 0)
         {
-            TryPour(node, g, current, hash, child, forced & 0xFF, forced >> 8);
+            TryPour(node, g, current, hash, run, filled, child, forced & 0xFF, forced >> 8);
             return;
         }
 
@@ -228,7 +230,7 @@ internal sealed class Search
             {
                 var t = BitOperations.TrailingZeroCount(targets);
                 if (relabelOnly && filled[t] == 0 && PackedBottle.Length(board[t]) == PackedBottle.Length(source) && PackedBottle.Pin(board[t]) == 0) continue;
-                TryPour(node, g, current, hash, child, s, t);
+                TryPour(node, g, current, hash, run, filled, child, s, t);
             }
         }
 
@@ -241,11 +243,11 @@ internal sealed class Search
         }
     }
 
-    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, ulong hashOfCurrent, Span<ulong> child, int from, int to)
+    private void TryPour(int node, int g, ReadOnlySpan<ulong> current, ulong hashOfCurrent, ReadOnlySpan<int> run, ReadOnlySpan<int> filled, Span<ulong> child, int from, int to)
     {
         current.CopyTo(child);
         var board = child[.._bottles];
-        var result = PackedRules.Pour(board, from, to, _capacity, null);
+        var result = PackedRules.Pour(board, from, to, _capacity, new PackedRules.Tops(filled[from], run[from]), new PackedRules.Tops(filled[to], run[to]), null);
         var move = from | (to << 8);
         if (result.Won)
         {
@@ -308,32 +310,33 @@ internal sealed class Search
     }
 
     /// <summary>
-    /// A forced completion: a pour that completes colour c, when c has exactly N blocks and none
-    /// of them carries a tool (every block of c then lies in the target, a plain bottle of c alone,
-    /// and in the source's top run), is the only move tried: some shortest solution starts with it.
-    /// Applied only with no bomb on the board (a bomb makes the order of pours matter), no
-    /// add-slot use left and every bottle of N slots or none. Proof: from such a board nothing
-    /// lands on c but c, and c lands only on c or in an empty bottle, so the bottles holding c are
-    /// the source (its blocks below the run, its base, unchanged while c sits on it) and bottles
-    /// holding c alone; and while the source holds c its run is short of N, so some bottle holds c
-    /// alone. Take any winning sequence P, drop its pours of c and play the rest after the
-    /// completion. Map each board of P to ours: bottles without c stay, the source becomes its
-    /// base, one bottle holding c alone becomes the completed bottle and the others become empty.
-    /// A pour of c leaves that image unchanged up to the order of bottles with N slots, no tools
-    /// and no pin (it only moves c among the source's top and the bottles holding c alone, and
-    /// their number with the empty bottles stays the same). Any other pour meets the same two
-    /// bottles in both boards (its source shows another colour, so it holds no c; an empty target
-    /// is empty in both), does the same and fires the same tools, which find the same obstacles
-    /// (the bottles holding c alone, or nothing, hold none). When P's board is won, the source
-    /// has lost its c (it would stand with a run short of N), so the image is won too. P needs a
-    /// pour of c (the target's run is short of N), so the new sequence is no longer than P.
+    /// A forced merge: when every block of colour c (exactly N of them) lies in two bottles that
+    /// hold nothing else, carry no tools and are not complete, pouring one into the other
+    /// completes c, and some shortest solution starts with that pour. Applied only with no bomb
+    /// on the board (a bomb makes the order of pours matter), no tool left that acts on completion
+    /// or no obstacle left for it (the win is tested before a completed bottle's tools act, so a
+    /// completion whose tools clear the way must not be the last pour: "7 | 7 7 7:broom 7 | 8 8:web 8 8 8 | 10 10 10 10 | 10"
+    /// wins in 2 only with the broom's completion first), no add-slot use left and every bottle of
+    /// N slots or none. Proof: from such a board, blocks of c never sit under other
+    /// blocks (nothing lands on c but c, and c lands only on c or in an empty bottle), so every
+    /// bottle holding c holds only c at all times. Take any winning sequence P; drop its pours of
+    /// c and play the rest after the merge, on the board where c is one inert completed bottle.
+    /// Track a one-to-one map of bottles that is the identity on bottles without c and sends the
+    /// bottles holding c to the completed bottle and to empty bottles, moving the completed
+    /// bottle's image whenever the bottle it stands for loses its last c block (all bottles have N
+    /// slots, so the map keeps sizes). Every kept pour then meets the same two bottle contents and
+    /// does the same, and no tool clears anything, so obstacles stay where they are; the last
+    /// kept pour leaves a board that equals P's final board up to where c stands, and so passes
+    /// the win test. P needs at least one pour of c (c starts in two bottles), so the new
+    /// sequence, merge included, is no longer than P.
     /// </summary>
-    private int ForcedCompletion(ReadOnlySpan<ulong> board, int uses, ReadOnlySpan<int> run, ReadOnlySpan<int> filled)
+    private int ForcedMerge(ReadOnlySpan<ulong> board, int uses, ReadOnlySpan<int> run, ReadOnlySpan<int> filled)
     {
-        if (uses > 0 || (_hasBombs && PackedRules.Bombs(board) != 0)) return -1;
-        Span<int> target = stackalloc int[16];
-        target.Fill(-1);
-        var any = false;
+        if (uses > 0 || (_hasBombs && PackedRules.Bombs(board) != 0) || (_toolsMayClear && ToolsMayClear(board))) return -1;
+        Span<int> pureCount = stackalloc int[16];
+        Span<int> pureSum = stackalloc int[16];
+        Span<int> first = stackalloc int[16];
+        Span<int> second = stackalloc int[16];
         for (var i = 0; i < board.Length; i++)
         {
             var w = board[i];
@@ -341,28 +344,25 @@ internal sealed class Search
             if (length != 0 && length != _capacity) return -1;
             if (filled[i] == 0 || run[i] != filled[i] || PackedBottle.HasTools(w)) continue;
             var c = PackedBottle.Color(w, 0);
-            if (_colorTotals[c] != _capacity) continue;
-            target[c] = i; // two bottles of c alone: either serves, each completes with the other's run
-            any = true;
+            if (pureCount[c]++ == 0) first[c] = i;
+            else second[c] = i;
+            pureSum[c] += filled[i];
         }
-        if (!any) return -1;
-        for (var s = 0; s < board.Length; s++)
+        for (var c = 1; c < 16; c++)
         {
-            if (run[s] == 0) continue;
-            var t = target[PackedBottle.TopColor(board[s])];
-            if (t < 0 || t == s || filled[t] + run[s] != _capacity || RunHasTools(board[s], filled[s], run[s])) continue;
-            return s | (t << 8);
+            if (pureCount[c] != 2 || pureSum[c] != _capacity || _colorTotals[c] != _capacity) continue;
+            var (from, to) = filled[first[c]] <= filled[second[c]] ? (first[c], second[c]) : (second[c], first[c]);
+            return from | (to << 8);
         }
         return -1;
     }
 
-    private static bool RunHasTools(ulong w, int filled, int run)
+    /// <summary>A tool that acts on completion and an obstacle it may clear are both still on the board.</summary>
+    private static bool ToolsMayClear(ReadOnlySpan<ulong> board)
     {
-        for (var s = filled - run; s < filled; s++)
-        {
-            if (PackedBottle.Tool(w, s) != ToolCode.None) return true;
-        }
-        return false;
+        uint tools = 0;
+        foreach (var w in board) tools |= PackedBottle.ToolMask(w);
+        return (tools & ToolCode.FiringMask) != 0 && (tools & ToolCode.BlockingMask) != 0;
     }
 
     /// <summary>The bound described on the class; <see cref="Dead"/> when no win can exist.</summary>
@@ -452,8 +452,9 @@ internal sealed class Search
         uint bottoms = 0;
         foreach (var w in board)
         {
-            runs += PackedBottle.Runs(w);
-            if (PackedBottle.Filled(w) > 0) bottoms |= 1u << PackedBottle.Color(w, 0);
+            var bottleRuns = PackedBottle.Runs(w);
+            runs += bottleRuns;
+            if (bottleRuns > 0) bottoms |= 1u << PackedBottle.Color(w, 0);
         }
         return runs - BitOperations.PopCount(_colors) + BitOperations.PopCount(_colors & ~bottoms);
     }

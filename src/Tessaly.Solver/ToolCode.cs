@@ -17,12 +17,16 @@ internal static class ToolCode
     public const int MaxBombCodes = 10;
 
     // The blocking set: webs, held blocks, frozen blocks and every lock.
-    private const uint BlockingMask = (1u << 2) | (1u << 4) | (1u << 6) | (1u << 8) | (1u << 10)
+    public const uint BlockingMask = (1u << 2) | (1u << 4) | (1u << 6) | (1u << 8) | (1u << 10)
         | (1u << 12) | (1u << 14) | (1u << 15) | (1u << 17) | (1u << 19) | (1u << 21);
 
     // Obstacles a tool looks for one at a time ("the first one found"), so board order matters.
     public const uint FindableMask = (1u << 2) | (1u << 4) | (1u << 6) | (1u << 8) | (1u << 10)
         | (1u << 15) | (1u << 17) | (1u << 19) | (1u << 21);
+
+    // Tools that act when their bottle is completed: the broom, the cutters, the ice hammer and the keys.
+    public const uint FiringMask = (1u << 3) | (1u << 5) | (1u << 7) | (1u << 9) | (1u << 11)
+        | (1u << 13) | (1u << 16) | (1u << 18) | (1u << 20) | (1u << 22);
 
     private const uint KeyedLockMask = (1u << 15) | (1u << 17) | (1u << 19) | (1u << 21);
 

@@ -2,9 +2,10 @@ namespace Tessaly.UI;
 
 /// <summary>
 /// Which children a right-to-left language places mirrored: the one rule for every window.
-/// Where the order of things is read, it runs from the right: the items of a wrapping list
-/// (grids of cells, months, themes), the fill of a progress bar and what stands at its ends,
-/// and buttons standing side by side in one row (dialog choices, tabs, navigation bars).
+/// Where the order of things is read, it runs from the right: the items of a list (grids of
+/// cells, months, themes; a sideways list from its right end), the fill of a progress bar and
+/// what stands at its ends, and buttons standing side by side in one row (dialog choices, tabs,
+/// navigation bars).
 /// Everything else keeps its place unless its component says otherwise (<see cref="MirrorMode"/>):
 /// single pictures, a board laid out by code, numbers and clocks never turn round.
 /// </summary>
@@ -17,10 +18,20 @@ public static class ReadingOrder
         MirrorMode.None => false,
         _ => parent switch
         {
-            UIList list => list.WrapsAcross,
-            UIProgressBar => true,
+            UIList or UIProgressBar => true,
             _ => child is UIButton button && StandsInButtonRow(parent, button),
         },
+    };
+
+    /// <summary>
+    /// Whether <paramref name="child"/> may be mirrored at all, by kinds alone: checked first on
+    /// every drawn object, so a left-to-right frame pays for nothing more.
+    /// </summary>
+    internal static bool MayMirror(UIComponent parent, UIObject child) => parent.Mirror switch
+    {
+        MirrorMode.RightToLeft => true,
+        MirrorMode.None => false,
+        _ => parent is UIList or UIProgressBar || child is UIButton,
     };
 
     /// <summary>A shown, touchable button with another such button beside it on the same line.</summary>

@@ -37,7 +37,7 @@ public class UIComponent : UIObject
 
     /// <summary>Whether <paramref name="child"/> is drawn and touched mirrored now.</summary>
     internal bool PlacesMirrored(UIObject child) =>
-        ReadingOrder.PlacesMirrored(this, child) && (Root ?? UIRoot.Current)?.RightToLeft == true;
+        ReadingOrder.MayMirror(this, child) && (Root ?? UIRoot.Current)?.RightToLeft == true && ReadingOrder.PlacesMirrored(this, child);
 
     /// <summary>Shifts every child (the scroll position of a list).</summary>
     internal Vector2 ContentOffset
@@ -46,8 +46,20 @@ public class UIComponent : UIObject
         set => _contentOffset = value;
     }
 
-    internal Matrix3x2 ContentMatrix =>
-        _contentOffset == Vector2.Zero ? Matrix3x2.Identity : Matrix3x2.CreateTranslation(-_contentOffset);
+    /// <summary>The width inside which mirrored children are placed (a list: all of its content).</summary>
+    internal virtual float MirrorWidth => Width;
+
+    /// <summary>The shift of the children as drawn and touched (a list read from the right scrolls from its right end).</summary>
+    private protected virtual Vector2 ShownOffset => _contentOffset;
+
+    internal Matrix3x2 ContentMatrix
+    {
+        get
+        {
+            Vector2 offset = ShownOffset;
+            return offset == Vector2.Zero ? Matrix3x2.Identity : Matrix3x2.CreateTranslation(-offset);
+        }
+    }
 
     // ---- children -------------------------------------------------------------------
 
@@ -229,7 +241,7 @@ public class UIComponent : UIObject
     {
         bool inside = base.HitSelf(local);
         if (ClipContent && !inside) return null;
-        Vector2 content = local + _contentOffset;
+        Vector2 content = local + ShownOffset;
         for (int i = _children.Count - 1; i >= 0; i--)
         {
             UIObject c = _children[i];

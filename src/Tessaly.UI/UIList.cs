@@ -37,9 +37,6 @@ public class UIList : UIComponent, ITicker
     public event Action<UIObject, UIEvent>? ItemClick;
 
     public ListLayout Layout { get; set; } = ListLayout.Column;
-
-    /// <summary>Items stay within the list's width (columns and wrapping rows), so a right-to-left language can place them from the right.</summary>
-    internal bool WrapsAcross => Layout is ListLayout.Column or ListLayout.FlowHorizontal;
     public float LineGap { get; set; }
     public float ColumnGap { get; set; }
     /// <summary>Items per row of a horizontal flow (0 = as many as fit).</summary>
@@ -171,6 +168,18 @@ public class UIList : UIComponent, ITicker
 
     private bool Vertical => Layout is ListLayout.Column or ListLayout.FlowHorizontal;
 
+    /// <summary>A sideways list read from the right: its items run leftwards from the content's right end, where scrolling starts.</summary>
+    private bool ScrollsFromRight => !Vertical && Mirror != MirrorMode.None && (Root ?? UIRoot.Current)?.RightToLeft == true;
+
+    // Items are mirrored across the whole content of a sideways list, not only across the view.
+    internal override float MirrorWidth => Vertical ? Width : MathF.Max(Width, _contentSize.X);
+
+    private protected override Vector2 ShownOffset =>
+        ScrollsFromRight ? new Vector2(MaxScroll.X - ContentOffset.X, ContentOffset.Y) : ContentOffset;
+
+    /// <summary>Which way a finger moving right scrolls: back towards the start, or (read from the right) on towards the end.</summary>
+    private float Along(float dx) => ScrollsFromRight ? -dx : dx;
+
     /// <summary>The largest scroll position (content beyond the view).</summary>
     public Vector2 MaxScroll => new(MathF.Max(0, _contentSize.X - Width), MathF.Max(0, _contentSize.Y - Height));
 
@@ -301,7 +310,7 @@ public class UIList : UIComponent, ITicker
             Root?.CapturePointer(this);
         }
 
-        Vector2 wanted = _dragStartScroll - (Vertical ? new Vector2(0, delta.Y) : new Vector2(delta.X, 0));
+        Vector2 wanted = _dragStartScroll - (Vertical ? new Vector2(0, delta.Y) : new Vector2(Along(delta.X), 0));
         Vector2 clamped = ClampScroll(wanted);
         // Past the ends the content follows the finger at half speed (and not at all without bounce).
         Vector2 s = Bounce ? clamped + (wanted - clamped) * 0.5f : clamped;
@@ -312,7 +321,7 @@ public class UIList : UIComponent, ITicker
         Vector2 step = pointer - _lastPointer;
         if (dt > 0.0001f)
         {
-            Vector2 v = -step / dt;
+            Vector2 v = -new Vector2(Along(step.X), step.Y) / dt;
             _velocity = _velocity * 0.3f + v * 0.7f;
             _lastMoveTime = now;
             _lastPointer = pointer;

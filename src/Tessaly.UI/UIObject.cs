@@ -179,7 +179,7 @@ public class UIObject
             }
             if (Parent is not { } p || !p.PlacesMirrored(this)) return _local;
             Matrix3x2 m = _local;
-            m.M31 += MirrorShift(p.Width);
+            m.M31 += MirrorShift(p.MirrorWidth);
             return m;
         }
     }

@@ -22,6 +22,10 @@ public class BoardSolverTests
         { "a bottle whose top is blocked does not stand in the way of the win", 4, "1 1 1 | 1 | 2 3 2:w", 1 },
         { "an extra bottle of zero slots takes nothing", 4, "1 1 2 2 | 2 2 1 1 | _/0", -1 },
         { "capacity 5", 5, "1 2 1 2 1 | 2 1 2 1 2 | _ | _", 9 },
+        { "a completion from the top of a mixed bottle", 4, "1 1 1 | 2 3 1 | 3 3 2 | 2 2 3 | _", 5 },
+        // The win is tested before a completed bottle's tools act: the broom's completion must not be the last pour.
+        { "the broom first, so that the last completion finds the web gone", 5, "7 | 7 7 7:b 7 | 8 8:w 8 8 8 | 10 10 10 10 | 10", 2 },
+        { "the broom first, before either plain completion, one of them from a mixed bottle", 5, "7 | 7 7 7:b 7 | 8 8:w 8 8 8 | 10 10 10 10 | 10 5 | 5 5 5 5", 3 },
     };
 
     [Theory]

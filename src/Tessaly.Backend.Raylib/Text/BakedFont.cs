@@ -44,8 +44,18 @@ public sealed class BakedFont : IDisposable
     public bool TryGet(int codepoint, bool bold, out GlyphSprite sprite) =>
         _sprites.TryGetValue(bold ? codepoint | BoldBit : codepoint, out sprite);
 
-    /// <summary>Rasterises every face's codepoints with an em of <paramref name="emPixels"/>; null when nothing could be baked.</summary>
-    public static unsafe BakedFont? Bake(IReadOnlyList<FontFace> faces, float emPixels)
+    /// <summary>Rasterises every face's codepoints with an em of <paramref name="emPixels"/> and uploads them; null when nothing could be baked.</summary>
+    public static BakedFont? Bake(IReadOnlyList<FontFace> faces, float emPixels)
+    {
+        using var pixels = Prepare(faces, emPixels);
+        return pixels is null ? null : Upload(pixels);
+    }
+
+    /// <summary>
+    /// The CPU half of a bake, safe on a worker thread (no GL): every glyph rasterised, packed and
+    /// copied into one grey-alpha image with its mipmaps, in native memory; null when nothing could be baked.
+    /// </summary>
+    public static unsafe BakedPixels? Prepare(IReadOnlyList<FontFace> faces, float emPixels)
     {
         var glyphSets = new List<(FontFace Face, nint Glyphs, int Count, float PerEm, int Baseline)>();
         try
@@ -60,10 +70,20 @@ public sealed class BakedFont : IDisposable
                     sizes.Add((g.Image.Width, g.Image.Height));
                 }
             if (sizes.Count == 0 || ShelfPacker.Pack(sizes, Gap) is not { } packed) return null;
+            // The packer rounds the height up to a power of two; the rows below the last shelf hold nothing.
+            var width = packed.Width;
+            var height = 4;
+            for (var i = 0; i < sizes.Count; i++) height = Math.Max(height, packed.Places[i].Y + sizes[i].H + Gap);
+            height = Math.Min(packed.Height, (height + 3) & ~3);
 
             // Grey-alpha atlas: white everywhere, the glyph's coverage in alpha (as Raylib's own fonts).
-            var pixels = new byte[packed.Width * packed.Height * 2];
-            for (var p = 0; p < pixels.Length; p += 2) pixels[p] = 255;
+            var atlas = new BakedPixels(width, height, emPixels);
+            var pixels = atlas.Level0;
+            for (var p = 0; p < pixels.Length; p += 2)
+            {
+                pixels[p] = 255;
+                pixels[p + 1] = 0;
+            }
             var place = 0;
             foreach (var s in glyphSets)
                 for (var i = 0; i < s.Count; i++, place++)
@@ -74,21 +94,11 @@ public sealed class BakedFont : IDisposable
                     var (px, py) = packed.Places[place];
                     for (var y = 0; y < img.Height; y++)
                         for (var x = 0; x < img.Width; x++)
-                            pixels[((py + y) * packed.Width + px + x) * 2 + 1] = src[y * img.Width + x];
+                            pixels[((py + y) * width + px + x) * 2 + 1] = src[y * img.Width + x];
                 }
-            Texture2D texture;
-            fixed (byte* p = pixels)
-            {
-                var image = new Image { Data = p, Width = packed.Width, Height = packed.Height, Mipmaps = 1, Format = PixelFormat.UncompressedGrayAlpha };
-                texture = Rl.LoadTextureFromImage(image);
-            }
-            if (texture.Id == 0) return null;
-            Rl.GenTextureMipmaps(ref texture);
-            Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
-            Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+            atlas.MakeMipmaps();
 
-            float tw = packed.Width, th = packed.Height;
-            var sprites = new Dictionary<int, GlyphSprite>(sizes.Count);
+            float tw = width, th = height;
             place = 0;
             foreach (var s in glyphSets)
                 for (var i = 0; i < s.Count; i++, place++)
@@ -98,16 +108,29 @@ public sealed class BakedFont : IDisposable
                     var (x, y) = (packed.Places[place].X - 1, packed.Places[place].Y - 1);
                     var (w, h) = (g.Image.Width + 2, g.Image.Height + 2);
                     var key = s.Face.Bold ? g.Value | BoldBit : g.Value;
-                    sprites.TryAdd(key, new GlyphSprite(texture.Id,
+                    atlas.Sprites.TryAdd(key, new GlyphSprite(0,
                         x / tw, y / th, (x + w) / tw, (y + h) / th,
                         (g.OffsetX - 1) * s.PerEm, (g.OffsetY - s.Baseline - 1) * s.PerEm, w * s.PerEm, h * s.PerEm, 1 / s.PerEm));
                 }
-            return new BakedFont(texture, sprites, emPixels);
+            return atlas;
         }
         finally
         {
             foreach (var s in glyphSets) Rl.UnloadFontData((GlyphInfo*)s.Glyphs, s.Count);
         }
+    }
+
+    /// <summary>The GL half of a bake (main thread): the prepared image and its mipmaps become the tier's texture.</summary>
+    public static unsafe BakedFont? Upload(BakedPixels pixels)
+    {
+        var id = Rlgl.LoadTexture((void*)pixels.Data, pixels.Width, pixels.Height, PixelFormat.UncompressedGrayAlpha, pixels.Mipmaps);
+        if (id == 0) return null;
+        var texture = new Texture2D { Id = id, Width = pixels.Width, Height = pixels.Height, Mipmaps = pixels.Mipmaps, Format = PixelFormat.UncompressedGrayAlpha };
+        Rl.SetTextureFilter(texture, TextureFilter.Trilinear);
+        Rl.SetTextureWrap(texture, TextureWrap.Clamp);
+        var sprites = new Dictionary<int, GlyphSprite>(pixels.Sprites.Count);
+        foreach (var (key, sprite) in pixels.Sprites) sprites[key] = sprite with { TextureId = id };
+        return new BakedFont(texture, sprites, pixels.EmPixels);
     }
 
     /// <summary>One face's glyph images from Raylib, with the numbers that place them on the pen.</summary>

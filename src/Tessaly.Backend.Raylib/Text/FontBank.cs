@@ -8,9 +8,9 @@ namespace Tessaly.Backend.Raylib.Text;
 /// <summary>
 /// The game's fonts: a fallback chain Latin → CJK → Arabic in a regular and a bold weight,
 /// baked from the characters the game's texts use (assets/fonts/charset.txt) at two sizes,
-/// each size one atlas of every face and weight, made the first time text of that size is
-/// drawn. Layout metrics come straight from the font tables, so they are exact at any size
-/// and need no baking.
+/// each size one atlas of every face and weight, baked on a worker thread (the small size from
+/// the start, the other when text of its size first shows) and put up by the frame. Layout
+/// metrics come straight from the font tables, so they are exact at any size and need no baking.
 /// </summary>
 public sealed class FontBank : IFontMetrics, IDisposable
 {
@@ -24,6 +24,8 @@ public sealed class FontBank : IFontMetrics, IDisposable
     private readonly float[] _tierPixels;
     private readonly BakedFont?[] _tiers;
     private readonly bool[] _baked;
+    private readonly Task<BakedPixels?>?[] _bakes;
+    private readonly bool[] _stoodIn; // text of the tier was drawn from another while it baked
     private readonly OpenTypeFont? _primary;
     private readonly HashSet<int> _reported = [];
 
@@ -34,6 +36,8 @@ public sealed class FontBank : IFontMetrics, IDisposable
         _tierPixels = tierPixels;
         _tiers = new BakedFont?[tierPixels.Length];
         _baked = new bool[tierPixels.Length];
+        _bakes = new Task<BakedPixels?>?[tierPixels.Length];
+        _stoodIn = new bool[tierPixels.Length];
         _primary = regular.Length > 0 ? regular[0].Font : null;
         Index(regular, _regularFaceOf);
         Index(bold, _boldFaceOf);
@@ -143,11 +147,68 @@ public sealed class FontBank : IFontMetrics, IDisposable
         return false;
     }
 
+    /// <summary>
+    /// Starts baking the smallest tier on a worker thread (the glyphs of nearly every text), so the
+    /// first frame with text only uploads it. Window use only: without a window nothing is baked.
+    /// </summary>
+    public void WarmUp() => BeginBake(0);
+
+    /// <summary>
+    /// While a tier bakes on the worker, text of its size is drawn from a tier that is up (a little
+    /// softer for a few frames) instead of the frame waiting for it. Off on the fixed clock, where every
+    /// frame must show the final picture.
+    /// </summary>
+    public bool SubstituteWhileBaking { get; set; }
+
+    /// <summary>
+    /// Puts up a tier whose bake has finished on the worker (main thread, once a frame); cheap otherwise.
+    /// True when text drawn from a stand-in tier can now be drawn from its own: the screen should be drawn again.
+    /// </summary>
+    public bool WarmStep()
+    {
+        var redraw = false;
+        for (var t = 0; t < _tiers.Length; t++)
+        {
+            if (_bakes[t] is not { IsCompleted: true }) continue;
+            Finish(t);
+            redraw |= _stoodIn[t];
+            _stoodIn[t] = false;
+        }
+        return redraw;
+    }
+
+    private void BeginBake(int tier)
+    {
+        if (_baked[tier] || _bakes[tier] is not null || _primary is null) return;
+        FontFace[] faces = [.. _regular, .. _bold];
+        var em = _tierPixels[tier];
+        _bakes[tier] = Task.Run(() => BakedFont.Prepare(faces, em));
+    }
+
     private BakedFont? Tier(int tier)
     {
         if (_baked[tier]) return _tiers[tier];
+        BeginBake(tier);
+        if (SubstituteWhileBaking && _bakes[tier] is { IsCompleted: false })
+        {
+            for (var other = 0; other < _tiers.Length; other++)
+            {
+                if (_tiers[other] is not { } up) continue;
+                _stoodIn[tier] = true;
+                return up;
+            }
+        }
+        return Finish(tier);
+    }
+
+    /// <summary>Waits for a tier's bake if it is still running, and uploads it.</summary>
+    private BakedFont? Finish(int tier)
+    {
+        if (_baked[tier]) return _tiers[tier];
+        var pixels = _bakes[tier] is { } bake ? bake.GetAwaiter().GetResult() : BakedFont.Prepare([.. _regular, .. _bold], _tierPixels[tier]);
+        _bakes[tier] = null;
         _baked[tier] = true;
-        _tiers[tier] = BakedFont.Bake([.. _regular, .. _bold], _tierPixels[tier]);
+        using (pixels) _tiers[tier] = pixels is null ? null : BakedFont.Upload(pixels);
         if (_tiers[tier] is null && _primary is not null) EngineLog.Warning($"The fonts could not be baked at {_tierPixels[tier]} px: text of that size is not drawn.");
         return _tiers[tier];
     }
@@ -162,6 +223,12 @@ public sealed class FontBank : IFontMetrics, IDisposable
 
     public void Dispose()
     {
+        for (var t = 0; t < _bakes.Length; t++)
+        {
+            // A bake still running owns native memory: wait for it and let it go.
+            _bakes[t]?.GetAwaiter().GetResult()?.Dispose();
+            _bakes[t] = null;
+        }
         foreach (var t in _tiers) t?.Dispose();
         Array.Clear(_tiers);
     }

@@ -257,6 +257,7 @@ internal sealed class PackageBuilder(UIPackage package)
             Bounce = v.Bool(e, "bounce", true),
         };
         list.ClipContent = v.Bool(e, "clip", true);
+        list.Mirror = ReadMirror(e, v, list.Mirror);
         if (v.Pair(e, "size") is { } size) list.SetSize(size.X, size.Y);
         int items = v.Int(e, "items", 0);
         if (items > 0) list.NumItems = items;

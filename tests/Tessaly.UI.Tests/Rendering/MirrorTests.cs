@@ -214,4 +214,46 @@ public class MirrorTests
         window.GetChild("yes")!.Visible = false;
         Assert.Equal((40f, 140f), Span(window.GetChild("no")!));
     }
+
+    [Fact]
+    public void A_sideways_list_read_from_the_right_starts_at_its_right_end_and_a_finger_moving_right_scrolls_on()
+    {
+        TestPackages.Make("""
+            <package>
+              <component name="Cell" size="100,50" kind="button"/>
+              <component name="W" size="720,400">
+                <list name="strip" xy="100,0" size="200,50" defaultItem="ui://{P}/Cell" layout="row" bounce="false"/>
+                <list name="kept" xy="100,100" size="200,50" defaultItem="ui://{P}/Cell" layout="row" mirror="none"/>
+              </component>
+            </package>
+            """, out string pkg);
+        var window = (UIComponent)UIPackage.CreateObject(pkg, "W")!;
+        _root.AddChild(window);
+        var strip = window.GetChild<UIList>("strip")!;
+        var kept = window.GetChild<UIList>("kept")!;
+        strip.NumItems = kept.NumItems = 5;
+        _root.RightToLeft = true;
+
+        // The first cell at the view's right end, the second left of it, the rest beyond the left edge.
+        Assert.Equal((200f, 300f), Span(strip.GetItem(0)));
+        Assert.Equal((100f, 200f), Span(strip.GetItem(1)));
+        Assert.Equal((0f, 100f), Span(strip.GetItem(2)));
+        Assert.Same(strip.GetItem(0), _root.HitTestAt(new Vector2(250, 25)));
+        Assert.Equal((100f, 200f), Span(kept.GetItem(0)));
+
+        _root.PointerDown(150, 25);
+        for (int i = 1; i <= 10; i++)
+        {
+            _root.Update(1 / 60.0);
+            _root.PointerMove(150 + (i * 10), 25);
+        }
+        _root.PointerUp(250, 25);
+        Assert.Equal(100, strip.ScrollPosition.X, 1);  // on towards the end
+        Assert.Equal((100f, 200f), Span(strip.GetItem(2)));
+        Assert.Same(strip.GetItem(2), _root.HitTestAt(new Vector2(150, 25)));
+
+        _root.RightToLeft = false;
+        strip.ScrollPosition = Vector2.Zero;
+        Assert.Equal((100f, 200f), Span(strip.GetItem(0)));
+    }
 }

@@ -16,6 +16,9 @@ internal static class HardBench
     public const int Capacity = 6;
     public const int Empties = 2;
 
+    /// <summary>The most one board should take; the summary counts the boards over it.</summary>
+    public const double TargetMs = 20;
+
     public static SolverPosition Board(ulong seed, int index) =>
         PlainBoards.Position(PlainBoards.Shuffle(new ForgeRandom(seed, Colours, Capacity, (ulong)index), Colours, Capacity), Capacity, Empties);
 
@@ -49,7 +52,7 @@ internal static class HardBench
         var states = runs.Sum(r => r.Result.StatesExpanded) / Math.Max(1e-9, times.Sum() / 1000);
         output.WriteLine(string.Create(invariant,
             $"hard {Colours}x{Capacity}+{Empties}: {count} boards (seed {seed}), {solved.Count} solved ({solved.Count(r => r.Result.ProvenShortest)} proven shortest, {solved.Count(r => r.Result.Weighted)} weighted), {unsolvable.Count} unsolvable, {other} over budget; length avg {solved.Select(r => r.Result.Length).DefaultIfEmpty(0).Average():F2}, sum {solved.Sum(r => r.Result.Length)}"));
-        output.WriteLine($"  all:        {Summary(times)}; {states.ToString("F0", invariant)} states/s");
+        output.WriteLine($"  all:        {Summary(times)}; {states.ToString("F0", invariant)} states/s; {times.Count(t => t > TargetMs)} over {TargetMs} ms");
         output.WriteLine($"  solved:     {Summary(solved.Select(r => r.Ms).ToList())}");
         output.WriteLine($"  unsolvable: {Summary(unsolvable.Select(r => r.Ms).ToList())}");
         return other == 0 ? 0 : 1;
