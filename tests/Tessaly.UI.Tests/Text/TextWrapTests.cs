@@ -29,6 +29,8 @@ public class TextWrapTests
     [InlineData("一二，三四", 50, new[] { "一", "二，", "三四" })]             // never before closing punctuation
     [InlineData("一二三四五六七八九", 165, new[] { "一二三四五六", "七八九" })] // not one or two characters alone on the last line
     [InlineData("一二三四五六七八九！", 185, new[] { "一二三四五六", "七八九！" })]
+    [InlineData("\n一二三四\n五", 185, new[] { "", "一二三四", "五" })]                 // a line break's short line stays
+    [InlineData("\n五", 185, new[] { "", "五" })]
     [InlineData("一《二三》", 50, new[] { "一", "《二", "三》" })]             // brackets stay with what they enclose
     [InlineData("关卡 level12", 100, new[] { "关卡", "level12" })]
     [InlineData("한국어 텍스트", 70, new[] { "한국어", "텍스트" })]                // Korean breaks at spaces, not inside words
