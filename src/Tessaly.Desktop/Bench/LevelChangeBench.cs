@@ -10,12 +10,16 @@ namespace Tessaly.Desktop.Bench;
 
 /// <summary>
 /// The cost of a level change in the real game (headless): the puzzle window's <c>StartLevel</c> over the
-/// first levels in order, which change capacity as the shipped levels do, after one warm-up pass over the
-/// same levels. The time and bytes of a change, for all of them and for those whose capacity differs
-/// from the level before.
+/// first levels in order, which change capacity as the shipped levels do, after warm-up passes over the
+/// same levels (for at least <see cref="WarmSeconds"/>, so the runtime has compiled the hot code at its final
+/// tier). The time and bytes of a change, for all of them and for those whose capacity differs from the level
+/// before.
 /// </summary>
 internal static class LevelChangeBench
 {
+    /// <summary>The least time the warm-up passes take.</summary>
+    public const double WarmSeconds = 2;
+
     public sealed record Result(int Levels, double[] Ms, long[] Bytes, bool[] Changed)
     {
         /// <summary>The sorted times of every change.</summary>
@@ -30,7 +34,10 @@ internal static class LevelChangeBench
         try
         {
             var window = PuzzleWindow(game);
-            Measure(window, levels); // warm: every capacity seen, the pools filled
+            // Warm: every capacity seen, the pools filled, and time for the runtime to compile the hot code at its final tier.
+            var warm = RealFrameTimer.Timestamp();
+            do Measure(window, levels);
+            while (RealFrameTimer.SecondsSince(warm) < WarmSeconds);
             return Measure(window, levels);
         }
         finally
@@ -42,7 +49,7 @@ internal static class LevelChangeBench
 
     public static void Write(TextWriter output, Result r)
     {
-        output.WriteLine($"Level change (StartLevel, real game headless), levels 1-{r.Levels} after a warm-up pass:");
+        output.WriteLine($"Level change (StartLevel, real game headless), levels 1-{r.Levels} after {WarmSeconds:0} s of warm-up passes:");
         output.WriteLine("| changes             | count | median ms | p95 ms | p99 ms | max ms | bytes median | bytes max |");
         output.WriteLine("|---------------------|-------|-----------|--------|--------|--------|--------------|-----------|");
         Row(output, "all", [.. r.Ms], [.. r.Bytes]);
