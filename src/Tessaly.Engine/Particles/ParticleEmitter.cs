@@ -119,7 +119,10 @@ internal sealed class ParticleEmitter
         while (true)
         {
             var segmentStart = _cycleTime;
-            var segmentEnd = MathF.Min(_cycleTime + left, _def.Duration);
+            // Either the rest of the frame fits in this cycle, or the segment runs to the cycle's end. Deciding
+            // that once keeps float rounding from leaving a sliver of the frame too small to move the clock on.
+            var endsCycle = _cycleTime + left >= _def.Duration;
+            var segmentEnd = endsCycle ? _def.Duration : _cycleTime + left;
             var segment = segmentEnd - segmentStart;
 
             _rateCarry += _def.Rate * segment;
@@ -145,7 +148,7 @@ internal sealed class ParticleEmitter
                 }
             }
 
-            left -= segment;
+            left = endsCycle ? left - segment : 0;
             frameStart += segment;
             _cycleTime = segmentEnd;
             if (_cycleTime >= _def.Duration)

@@ -68,6 +68,28 @@ public class ParticleEffectTests
         Assert.False(once.IsAlive);
     }
 
+    /// <summary>
+    /// Past four seconds into a cycle a float can no longer add a few tenths of a microsecond; the clock must
+    /// still move on (this froze the game on an emitter of five seconds after 250 frames of 16 ms).
+    /// </summary>
+    [Theory]
+    [InlineData(5f, false, 0.016f)]
+    [InlineData(8f, true, 0.016f)]
+    [InlineData(5f, true, 0.032f)]
+    [InlineData(6f, false, 1 / 60f)]
+    public async Task A_long_cycle_runs_to_its_end_on_game_frames(float duration, bool loop, float dt)
+    {
+        var effect = Effect(new EmitterData { rate = 10, duration = duration, loop = loop, lifetime = [0.5f] });
+        effect.Play();
+        var frames = (int)(duration / dt) + 45;
+        var run = Task.Run(() => CountsOver(effect, dt, frames));
+        // A watchdog, not a speed check: the frames take milliseconds, a stuck clock never ends.
+        using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        var counts = await run.WaitAsync(watchdog.Token);
+        Assert.Equal(loop, effect.IsPlaying);
+        Assert.InRange(counts[^1], loop ? 3 : 0, loop ? 7 : 0);
+    }
+
     [Fact]
     public void Particles_are_removed_when_their_lifetime_ends_and_the_pool_caps_the_count()
     {

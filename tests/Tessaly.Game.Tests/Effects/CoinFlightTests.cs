@@ -227,6 +227,7 @@ public sealed class CoinFlightTests
         game.Run(0.5);
         var shop = Assert.IsType<ShopWnd>(game.Top);
         var before = MsgHelper.GetCoinCount();
+        Assert.Equal("+100", shop.FindChild<UIButton>("_FreeBtn")!.Title);
 
         game.Tap(shop, "_FreeBtn");
         var ad = Assert.IsType<AdWnd>(game.Top);
@@ -243,7 +244,9 @@ public sealed class CoinFlightTests
         game.RunUntil(() => coins.Flying.Count == 0, 5, "the coins to land");
         game.Run(1);
 
-        Assert.Equal(before + ShopCtrl.FreeCoinAmount(), MsgHelper.GetCoinCount());
+        // The 100 the button offered; the video seen makes the next offer 105.
+        Assert.Equal(before + 100, MsgHelper.GetCoinCount());
+        Assert.Equal(105, ShopCtrl.FreeCoinAmount());
         Assert.IsType<FreeCoinsWnd>(game.Top);
     }
 
@@ -269,7 +272,7 @@ public sealed class CoinFlightTests
         game.RunUntil(() => coins.Flying.Count == 0, 5, "the coins to land");
         game.Run(1);
 
-        Assert.Equal(before + ShopCtrl.FreeCoinAmount(), MsgHelper.GetCoinCount());
+        Assert.Equal(before + 100, MsgHelper.GetCoinCount());
         Assert.Equal([true], answers);
     }
 }

@@ -41,14 +41,16 @@ public class TextWrapTests
     public void Wrapping(string text, float width, string[] expected) => Assert.Equal(expected, Lines(Box(text, width)));
 
     [Theory]
-    [InlineData(HorizontalAlign.Left, "aaaa bbbb cccc dd", new[] { "aaaa bbbb cccc", "dd" })]
-    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd", new[] { "aaaa bbbb", "cccc dd" })]        // no word left alone under a long line
-    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd\nee", new[] { "aaaa bbbb", "cccc dd", "ee" })]
-    [InlineData(HorizontalAlign.Center, "aaaa bbbb\ncccc", new[] { "aaaa bbbb", "cccc" })]           // only line breaks: nothing to balance
-    public void A_centred_text_that_wraps_gets_lines_of_even_length(HorizontalAlign align, string text, string[] expected)
+    [InlineData(HorizontalAlign.Left, "aaaa bbbb cccc dd", 140, new[] { "aaaa bbbb cccc", "dd" })]
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd", 140, new[] { "aaaa bbbb", "cccc dd" })]        // no word left alone under a long line
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd\nee", 140, new[] { "aaaa bbbb", "cccc dd", "ee" })]
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb\ncccc", 140, new[] { "aaaa bbbb", "cccc" })]           // only line breaks: nothing to balance
+    [InlineData(HorizontalAlign.Center, "一二三四五六。七八九十", 200, new[] { "一二三四五六。", "七八九十" })] // CJK: after the full stop rather than evenly
+    [InlineData(HorizontalAlign.Center, "すべてのゲームをダウンロードすると広告が消えます", 440, new[] { "すべてのゲームをダウンロードすると", "広告が消えます" })] // before the next word
+    public void A_centred_text_that_wraps_gets_lines_of_even_length(HorizontalAlign align, string text, float width, string[] expected)
     {
         var t = new UIText { FontSize = 20, AutoSize = TextAutoSize.None, Align = align };
-        t.SetSize(140, 500);
+        t.SetSize(width, 500);
         t.Text = text;
         Assert.Equal(expected, Lines(t));
     }
@@ -105,10 +107,11 @@ public class TextWrapTests
     [InlineData("aaaa bbbb", 40, 150, 110, new[] { "aaaa bbbb" }, 0.872f)]           // only a little smaller on one line: it keeps the line
     [InlineData("aaaa bbbb", 40, 100, 40, new[] { "aaaa bbbb" }, 0.581f)]            // no room for a second line: one line, shrunk
     [InlineData("abcdefghijkl", 20, 60, 200, new[] { "abcdefghijkl" }, 0.5f)]         // one word never takes a second line
+    [InlineData("aaaa bbbb cccc dd", 20, 140, 60, new[] { "aaaa bbbb", "cccc dd" }, 1f, HorizontalAlign.Center)] // centred: even lines
     public void A_single_line_label_too_small_to_read_takes_a_second_line_when_its_box_has_room(string text, float size, float w, float h,
-        string[] expected, float scale)
+        string[] expected, float scale, HorizontalAlign align = HorizontalAlign.Left)
     {
-        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true };
+        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true, Align = align };
         t.SetSize(w, h);
         t.Text = text;
         Assert.Equal(expected, Lines(t));

@@ -27,7 +27,7 @@ public sealed class FreeCoinsWnd : BaseWnd
     public override bool OnOpen()
     {
         Earned = false;
-        FindChild<UIButton>("_LookAdsBtn")?.Click += _ => MsgHelper.WatchVideo(OnVideo);
+        FindChild<UIButton>("_LookAdsBtn")?.Click += _ => WatchForCoins();
         return base.OnOpen();
     }
 
@@ -47,18 +47,23 @@ public sealed class FreeCoinsWnd : BaseWnd
         return true;
     }
 
-    private void OnVideo(bool watched)
+    /// <summary>Pays what the button offered when it was tapped (the offer itself grows as the video is counted).</summary>
+    private void WatchForCoins()
     {
-        if (!watched)
-            return;
-        // Watched to the end: the coins are the player's even if the window went meanwhile
-        // (and closing it while they fly tells the shop's caller they were earned).
-        Earned = true;
-        CoinFlight.Fly(this, () =>
+        var offered = ShopCtrl.FreeCoinAmount();
+        MsgHelper.WatchVideo(watched =>
         {
-            MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount());
-            if (IsAlive())
-                Close();
+            if (!watched)
+                return;
+            // Watched to the end: the coins are the player's even if the window went meanwhile
+            // (and closing it while they fly tells the shop's caller they were earned).
+            Earned = true;
+            CoinFlight.Fly(this, () =>
+            {
+                MsgHelper.AddIncome(offered);
+                if (IsAlive())
+                    Close();
+            });
         });
     }
 }

@@ -70,9 +70,14 @@ public sealed class ShopWnd : BaseWnd
         _freeBtn?.Title = "+" + _shownAmount.ToString(CultureInfo.InvariantCulture);
     }
 
-    private void WatchForCoins() => MsgHelper.WatchVideo(watched =>
+    /// <summary>Pays what the button offered when it was tapped (the offer itself grows as the video is counted).</summary>
+    private void WatchForCoins()
     {
-        if (watched)
-            CoinFlight.Fly(this, () => MsgHelper.AddIncome(ShopCtrl.FreeCoinAmount()));
-    });
+        var offered = _shownAmount;
+        MsgHelper.WatchVideo(watched =>
+        {
+            if (watched)
+                CoinFlight.Fly(this, () => MsgHelper.AddIncome(offered));
+        });
+    }
 }

@@ -11,15 +11,21 @@ using Tessaly.UI.Tweening;
 namespace Tessaly.Game.Meta.Menu;
 
 /// <summary>
-/// The main menu: the level path (eleven levels, the one to play six places below the top once
-/// it is 5 or more, played ones behind (a tap replays one), locked ones ahead), the start button into the current
-/// level, settings and the coins. The buttons of features this build does not have (tasks,
+/// The main menu: the level path (eleven levels in view as it opens, the one to play six places below the top
+/// once it is 5 or more, played ones behind (a tap replays one), locked ones ahead; scrolled down it goes on
+/// through every played level to level 1), the start button into the current level, settings and the coins. The buttons of features this build does not have (tasks,
 /// leaderboard, more games) are hidden rather than left dead.
 /// </summary>
 public sealed class MenuWnd : BaseWnd, IHandlesBackKey
 {
-    /// <summary>Levels on the path.</summary>
+    /// <summary>Levels on the path as it opens, from its top down to the one at the bottom of the view.</summary>
     public const int PathLength = 11;
+
+    /// <summary>
+    /// Played levels the path holds below the view, and adds whenever the view comes within one level of its end:
+    /// a whole turn of the zigzag, so that the path keeps its shape as it grows.
+    /// </summary>
+    public const int PathStep = 4;
 
     /// <summary>Level from which the task, leaderboard and more-games buttons appear.</summary>
     public const int ExtrasLevel = 6;
@@ -33,6 +39,7 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
     private int _level;
     private int _poll;
     private int _claimable = -1;
+    private int _pathItems;
     private UIList? _list;
     private UIButton? _taskBtn;
     private FeatureRow? _features;
@@ -52,7 +59,7 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
         return "skt" + now.Year.ToString(CultureInfo.InvariantCulture) + ":" + now.DayOfYear.ToString(CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The top level of the path for <paramref name="level"/>: the path shows top − 10 … top.</summary>
+    /// <summary>The top level of the path for <paramref name="level"/>: the path opens on top − 10 … top.</summary>
     public static int PathTop(int level) => Math.Max(level + 6, PathLength);
 
     /// <summary>The zigzag place of level <paramref name="n"/>: 0 left, 1 middle, 2 right.</summary>
@@ -80,7 +87,8 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
         if (_list is not null)
         {
             _list.ItemRenderer = RenderItem;
-            _list.NumItems = PathLength;
+            _pathItems = PathLength + Math.Min(PathStep, LowestOnPath(PathLength) - 1);
+            _list.NumItems = _pathItems;
             KeepWholeNodes();
             _list.ScrollToView(PathLength - 1);
         }
@@ -151,6 +159,7 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
     {
         if (BackKey.WentDown && !IsClosing && WndMgr.Inst?.TopWindow() == this)
             MsgHelper.SendNil(MsgID.OpenExitWnd);
+        GrowPath();
         var due = _poll >= PollInterval;
         if (due)
             _poll = 0;
@@ -174,6 +183,21 @@ public sealed class MenuWnd : BaseWnd, IHandlesBackKey
         _taskBtn = null;
         _features = null;
         return base.OnClose();
+    }
+
+    /// <summary>The level at the bottom of a path of <paramref name="items"/> items.</summary>
+    private int LowestOnPath(int items) => PathTop(_level) - items + 1;
+
+    /// <summary>Near the bottom of the path, the next played levels join it below (the items above stay where they are).</summary>
+    private void GrowPath()
+    {
+        if (_list is not { NumItems: > 0 } list || LowestOnPath(_pathItems) <= 1)
+            return;
+        var item = list.GetItem(list.NumItems - 1).ActualHeight;
+        if (list.ScrollPosition.Y < list.MaxScroll.Y - item)
+            return;
+        _pathItems += Math.Min(PathStep, LowestOnPath(_pathItems) - 1);
+        list.NumItems = _pathItems;
     }
 
     private static bool MoreGamesOpen() => MsgHelper.SendNil(MsgID.MoreGameCanOpen)?.GetBool() ?? false;

@@ -156,8 +156,8 @@ public sealed class CoinsTests
         Assert.True(free.IsAlive());
         game.RunUntil(() => !free.IsAlive(), 5, "the coins to land and the window to close");
         game.Run(1);
-        // Worked out again at the landing, after the video was counted: one step above the title's 100.
-        Assert.Equal(205, MsgHelper.GetCoinCount());
+        // The 100 the button offered, though the video, counted meanwhile, raised the next offer to 105.
+        Assert.Equal(200, MsgHelper.GetCoinCount());
         Assert.Equal([true], answers);
         Assert.Equal(1, AdsCtrl.adsWatched);
         Assert.Equal(105, ShopCtrl.FreeCoinAmount());

@@ -27,7 +27,9 @@ public sealed class MenuTests
         var menu = (MenuWnd)game.Top!;
         var list = menu.FindChild<UIList>("_List")!;
 
-        Assert.Equal(MenuWnd.PathLength, list.NumItems);
+        // Eleven levels down to the bottom of the view, and up to one turn of played levels below it.
+        var below = Math.Min(MenuWnd.PathStep, top - MenuWnd.PathLength);
+        Assert.Equal(MenuWnd.PathLength + below, list.NumItems);
         for (var i = 0; i < list.NumItems; i++)
         {
             var n = top - i;
@@ -37,8 +39,9 @@ public sealed class MenuTests
             Assert.Equal(n == level ? 1 : n > level ? 2 : 0, node.GetController("_Model")!.SelectedIndex);
             Assert.Equal(((n - 1) % 4) switch { 1 => 0, 3 => 2, _ => 1 }, item.GetController("_Model")!.SelectedIndex);
         }
-        // The last item is in view, and so is the level to play.
-        Assert.Equal(list.MaxScroll.Y, list.ScrollPosition.Y, 1);
+        // The eleventh item ends the view, and the level to play is in it.
+        var eleventh = list.GetItem(MenuWnd.PathLength - 1);
+        Assert.Equal(eleventh.Y + eleventh.Height, list.ScrollPosition.Y + list.Height, 1);
         var current = list.GetItem(top - level);
         Assert.InRange(current.Y - list.ScrollPosition.Y, 0, list.Height - current.Height);
         Assert.Equal("Level " + level, menu.FindChild<UIButton>("_StartBtn")!.Title);
@@ -47,6 +50,42 @@ public sealed class MenuTests
         Assert.Equal(level >= MenuWnd.ExtrasLevel, menu.FindChild<UIObject>("_TaskBtn")!.Visible);
         Assert.Equal(level >= MenuWnd.ExtrasLevel, menu.FindChild<UIObject>("_Quest")!.Visible);
         Assert.False(menu.FindChild<UIObject>("_MoreGameBtn")!.Visible);
+    }
+
+    /// <summary>Scrolled down, the path goes on to level 1, a turn of the zigzag at a time, and any level on it replays.</summary>
+    [Fact]
+    public void Scrolling_down_the_path_reaches_every_played_level_and_a_tap_replays_it()
+    {
+        using var game = new GameDriver(level: 40);
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        var menu = (MenuWnd)game.Top!;
+        var list = menu.FindChild<UIList>("_List")!;
+        var bus = new BusRecorder(MsgID.ReplayLevel);
+
+        for (var i = 0; i < 40 && list.NumItems < 46; i++)
+        {
+            var shown = list.NumItems;
+            var scroll = list.ScrollPosition.Y;
+            var at = game.App.Root.RootToWindow(list.LocalToGlobal(list.Size / 2));
+            game.App.Root.PointerMove(at.X, at.Y);
+            game.App.Root.Wheel(3);
+            game.Run(0.1);
+            // Growing the path below leaves the view where the wheel put it.
+            Assert.True(list.ScrollPosition.Y > scroll || list.NumItems > shown, "the wheel moves down the path");
+            if (list.NumItems > shown)
+                Assert.InRange(list.NumItems - shown, 1, MenuWnd.PathStep);
+        }
+        Assert.Equal(46, list.NumItems);
+        var last = (UIComponent)list.GetItem(45);
+        Assert.Equal("1", last.GetChild<UIButton>("_Item")!.Title);
+        Assert.Equal(1, last.GetController("_Model")!.SelectedIndex);
+
+        // Level 3, well below the eleven the path opened on, replays when tapped.
+        var node = ((UIComponent)list.GetItem(43)).GetChild<UIButton>("_Item")!;
+        Assert.Equal("3", node.Title);
+        list.ScrollToView(43);
+        game.Click(node);
+        Assert.Equal(1, bus.Count("ReplayLevel"));
     }
 
     [Theory]
