@@ -45,7 +45,7 @@ internal sealed class WindowFrames : IHostFrames
     public const double InPlaceFrameSeconds = 1.0 / 30;
 
     /// <summary>How far (pixels) a change may stray from where the frame before changed and still count as in place.</summary>
-    private const int InPlaceSlack = 4;
+    internal const int InPlaceSlack = 4;
 
     /// <summary>The longest an unfocused window's picture lags behind the game.</summary>
     public const double BackgroundRedrawSeconds = 2;
