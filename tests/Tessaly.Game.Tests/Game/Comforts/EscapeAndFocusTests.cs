@@ -6,6 +6,7 @@ using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Views;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
+using Tessaly.Game.Meta.Themes;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Game.Comforts;
@@ -23,6 +24,7 @@ public sealed class EscapeAndFocusTests
         PlayOptions,
         Stats,
         KeySheet,
+        Themes,
     }
 
     /// <summary>Escape is the back key everywhere: the menu asks to leave, a level pauses, every window with a close button closes.</summary>
@@ -36,6 +38,7 @@ public sealed class EscapeAndFocusTests
     [InlineData(Kind.PlayOptions)]
     [InlineData(Kind.Stats)]
     [InlineData(Kind.KeySheet)]
+    [InlineData(Kind.Themes)]
     public void Escape_backs_out_of_every_window_kind(Kind kind)
     {
         using var game = GameDriver.AtMenu();
@@ -57,6 +60,7 @@ public sealed class EscapeAndFocusTests
                     Kind.Language => MsgID.OpenLanguageWnd,
                     Kind.PlayOptions => MsgID.OpenPlayOptionsWnd,
                     Kind.Stats => MsgID.OpenStatsWnd,
+                    Kind.Themes => MsgID.OpenTheme,
                     _ => MsgID.OpenKeySheetWnd,
                 });
             }
@@ -73,6 +77,7 @@ public sealed class EscapeAndFocusTests
             Kind.Language => typeof(LanguageWnd),
             Kind.PlayOptions => typeof(PlayOptionsWnd),
             Kind.Stats => typeof(StatsWnd),
+            Kind.Themes => typeof(ThemeWnd),
             _ => typeof(KeySheetWnd),
         }, top.GetType());
 
