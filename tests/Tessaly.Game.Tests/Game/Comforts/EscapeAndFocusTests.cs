@@ -4,6 +4,7 @@ using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Views;
+using Tessaly.Game.Meta.Achievements;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Meta.Themes;
@@ -25,6 +26,7 @@ public sealed class EscapeAndFocusTests
         Stats,
         KeySheet,
         Themes,
+        Achievements,
     }
 
     /// <summary>Escape is the back key everywhere: the menu asks to leave, a level pauses, every window with a close button closes.</summary>
@@ -39,6 +41,7 @@ public sealed class EscapeAndFocusTests
     [InlineData(Kind.Stats)]
     [InlineData(Kind.KeySheet)]
     [InlineData(Kind.Themes)]
+    [InlineData(Kind.Achievements)]
     public void Escape_backs_out_of_every_window_kind(Kind kind)
     {
         using var game = GameDriver.AtMenu();
@@ -61,6 +64,7 @@ public sealed class EscapeAndFocusTests
                     Kind.PlayOptions => MsgID.OpenPlayOptionsWnd,
                     Kind.Stats => MsgID.OpenStatsWnd,
                     Kind.Themes => MsgID.OpenTheme,
+                    Kind.Achievements => MsgID.OpenChengjiu,
                     _ => MsgID.OpenKeySheetWnd,
                 });
             }
@@ -78,6 +82,7 @@ public sealed class EscapeAndFocusTests
             Kind.PlayOptions => typeof(PlayOptionsWnd),
             Kind.Stats => typeof(StatsWnd),
             Kind.Themes => typeof(ThemeWnd),
+            Kind.Achievements => typeof(ChengjiuWnd),
             _ => typeof(KeySheetWnd),
         }, top.GetType());
 
@@ -91,6 +96,11 @@ public sealed class EscapeAndFocusTests
                 break;
             case Kind.Game:
                 Assert.IsType<PauseWnd>(game.Top);
+                break;
+            case Kind.Achievements:
+                // A page of the navigation bar, without a close button: back goes home.
+                Assert.False(top.IsAlive());
+                Assert.IsType<MenuWnd>(game.Top);
                 break;
             default:
                 Assert.False(top.IsAlive(), top.GetType().Name + " closes on Escape");
