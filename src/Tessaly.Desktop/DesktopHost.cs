@@ -143,7 +143,7 @@ public sealed class DesktopHost
     /// The picture packages whose atlas pages go up first, in the frames of the splash: the splash's own,
     /// then the puzzle's and the menu's. Every other package follows, a page a frame, before anyone can open its windows.
     /// </summary>
-    private static readonly string[] FirstPictures = ["UI/SplashWnd", "UI/Game", "UI/UtilsPkg", "UI/Menu"];
+    internal static readonly string[] FirstPictures = ["UI/SplashWnd", "UI/Game", "UI/UtilsPkg", "UI/Menu"];
 
     /// <summary>The application icon at every size the content build drew (assets/Icons).</summary>
     private static string[] IconFiles(AssetStore assets)

@@ -31,11 +31,21 @@ internal sealed class WindowFrames : IHostFrames
     private readonly TextWriter _output;
     private readonly bool _skipStill;
     private DrawList _drawList = new(), _shown = new();
-    private readonly DirtyRegion _changed = new();
+    private readonly DirtyRegion _changed = new(), _changedLast = new();
     private bool _focused = true, _minimised;
     private bool _mustDraw = true, _drewLast = true;
     private int _width, _height;
     private long _drawnAt;
+
+    /// <summary>
+    /// How often an animation that only changes in place (a pulsing node, a glowing hint, a twinkling star)
+    /// is shown: half the frame rate, which its slow easing does not show, for half the cost of a still
+    /// screen's idle. The first frame of any change, and anything that moves, is shown at once.
+    /// </summary>
+    public const double InPlaceFrameSeconds = 1.0 / 30;
+
+    /// <summary>How far (pixels) a change may stray from where the frame before changed and still count as in place.</summary>
+    private const int InPlaceSlack = 4;
 
     /// <summary>The longest an unfocused window's picture lags behind the game.</summary>
     public const double BackgroundRedrawSeconds = 2;
@@ -118,6 +128,8 @@ internal sealed class WindowFrames : IHostFrames
         {
             _changed.Find(_shown, _drawList, _backend.Renderer, _width, _height);
             if (_changed.IsEmpty) return;
+            // The frame jitters by a few milliseconds: every other 60 Hz frame must pass.
+            if (_changed.KeepsTo(_changedLast, InPlaceSlack) && RealFrameTimer.SecondsSince(_drawnAt) < InPlaceFrameSeconds - 0.005) return;
         }
         else _changed.SetWhole(_width, _height);
 
@@ -136,6 +148,7 @@ internal sealed class WindowFrames : IHostFrames
         }
         _window.EndFrame(_backend.ChangedParts);
         (_shown, _drawList) = (_drawList, _shown);
+        _changedLast.CopyFrom(_changed);
         _mustDraw = false;
         _drewLast = true;
         _drawnAt = RealFrameTimer.Timestamp();

@@ -117,6 +117,36 @@ public sealed class DirtyRegion
         Add(r);
     }
 
+    /// <summary>
+    /// True when this region is partial and every rectangle of it lies inside one of <paramref name="earlier"/>'s
+    /// grown by <paramref name="slack"/> pixels: what changes keeps to the place it changed before (a pulse,
+    /// a glow, a twinkle), nothing moves across the screen.
+    /// </summary>
+    public bool KeepsTo(DirtyRegion earlier, int slack)
+    {
+        if (IsWhole || IsEmpty || earlier.IsWhole || earlier.IsEmpty) return false;
+        foreach (var a in Areas)
+        {
+            var inside = false;
+            foreach (var e in earlier.Areas)
+            {
+                var grown = PixelRect.FromEdges(e.X - slack, e.Y - slack, e.Right + slack, e.Bottom + slack);
+                if (a.Intersect(grown) == a) inside = true;
+            }
+            if (!inside) return false;
+        }
+        return true;
+    }
+
+    /// <summary>Makes this region a copy of <paramref name="other"/>.</summary>
+    public void CopyFrom(DirtyRegion other)
+    {
+        _window = other._window;
+        IsWhole = other.IsWhole;
+        _count = other._count;
+        Array.Copy(other._areas, _areas, _count);
+    }
+
     /// <summary>Adds a rectangle, merging it with those it overlaps (the rectangles stay disjoint, so no pixel is drawn twice).</summary>
     public void Add(PixelRect r)
     {

@@ -1,4 +1,5 @@
 using Tessaly.Backend.Raylib;
+using Tessaly.Backend.Raylib.Rendering;
 using Tessaly.Engine.Assets;
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
@@ -22,7 +23,9 @@ internal readonly record struct FrameCost(double Update, double Build, double Su
 /// <summary>
 /// The real game in the bench's window on the fixed clock, launched for the first time on a save in memory at
 /// <see cref="StartLevel"/>: frames one at a time, timed by part, with the worst frame after the very first kept
-/// with the phase it came in (start-up, a window's first open, play, level changes).
+/// with the phase it came in (start-up, a window's first open, play, level changes). A frame is drawn as the
+/// window draws it on the real clock: the pictures' and glyphs' warm-up step, then only the region where the draw
+/// list differs from the one on screen, and nothing when it does not.
 /// </summary>
 internal sealed class BenchGame : IDisposable
 {
@@ -32,7 +35,8 @@ internal sealed class BenchGame : IDisposable
     private readonly RaylibWindow _window;
     private readonly RaylibBackend _backend;
     private readonly bool _console;
-    private readonly DrawList _list = new();
+    private readonly DirtyRegion _changed = new();
+    private DrawList _list = new(), _shown = new();
     private readonly Dictionary<string, double> _worstByPhase = [];
     private long _frames;
 
@@ -40,6 +44,10 @@ internal sealed class BenchGame : IDisposable
     {
         _window = window;
         _backend = backend;
+        // As the window on the real clock has it: the first screens' pictures and the fonts start going up at once,
+        // and text waits for no font tier.
+        backend.Fonts.SubstituteWhileBaking = true;
+        backend.WarmUp(DesktopHost.FirstPictures);
         _console = EngineLog.ConsoleEnabled;
         EngineLog.ConsoleEnabled = false;
         var root = new UIRoot();
@@ -59,6 +67,9 @@ internal sealed class BenchGame : IDisposable
 
     public IGameApp Game { get; }
 
+    /// <summary>Every frame is drawn whole, as on the fixed clock of a screenshot run (not only where it changed).</summary>
+    public bool RedrawWhole { get; set; }
+
     /// <summary>What the frames are doing now, named in the worst frame's report.</summary>
     public string Phase { get; set; } = "start-up";
 
@@ -73,7 +84,10 @@ internal sealed class BenchGame : IDisposable
 
     public static IReadOnlyList<IWnd> OpenWindows => WndMgr.Inst?.OpenWindows ?? [];
 
-    /// <summary>One frame: <paramref name="beforeStep"/> (the player's taps), the game's step, the draw list, the renderer.</summary>
+    /// <summary>
+    /// One frame: <paramref name="beforeStep"/> (the player's taps), the game's step (update), the draw list and the
+    /// region where it changed (build), the pictures' warm-up step and the renderer (submit), the buffer swap.
+    /// </summary>
     public FrameCost Frame(Action? beforeStep = null)
     {
         var a0 = GC.GetAllocatedBytesForCurrentThread();
@@ -81,14 +95,28 @@ internal sealed class BenchGame : IDisposable
         beforeStep?.Invoke();
         Game.Step(FixedFrameTimer.FrameSeconds);
         var update = RealFrameTimer.SecondsSince(t0) * 1000;
+        var tWarm = RealFrameTimer.Timestamp();
+        var warmed = _backend.WarmStep(); // glyphs that went up redraw the frame
+        var warm = RealFrameTimer.SecondsSince(tWarm) * 1000;
         var t1 = RealFrameTimer.Timestamp();
         Game.Root.BuildDrawList(_list);
+        int width = _window.Width, height = _window.Height;
+        if (_frames == 0 || RedrawWhole || warmed) _changed.SetWhole(width, height);
+        else _changed.Find(_shown, _list, _backend.Renderer, width, height);
         var build = RealFrameTimer.SecondsSince(t1) * 1000;
-        _window.BeginFrame();
         var t2 = RealFrameTimer.Timestamp();
-        _backend.Submit(_list);
-        var submit = RealFrameTimer.SecondsSince(t2) * 1000;
-        _window.EndFrame();
+        var draw = !_changed.IsEmpty;
+        if (draw)
+        {
+            _window.BeginFrame();
+            _backend.Submit(_list, _changed);
+        }
+        var submit = warm + RealFrameTimer.SecondsSince(t2) * 1000;
+        if (draw)
+        {
+            _window.EndFrame(_backend.ChangedParts);
+            (_shown, _list) = (_list, _shown);
+        }
         var wall = RealFrameTimer.SecondsSince(t0) * 1000;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - a0;
         if (_frames++ > 0)

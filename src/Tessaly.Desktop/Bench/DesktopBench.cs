@@ -145,7 +145,8 @@ public static class DesktopBench
         var opensNote = missing.Length == 0 ? $"{opens.Count} first-opens" : $"{opens.Count - missing.Length} of {opens.Count} windows opened; not: {string.Join(", ", missing)}";
         summary.Set(Target.WorstFrame, $"{worst:F1} ms wall, in {phase} (update+build+submit at most {game.WorstWork:F1} ms; {opensNote})", worst <= 16);
         var p95 = RealGameBench.At(play.Sorted(3), 0.95);
-        summary.Set(Target.HeaviestFrame, $"{Ms(p95)} (level {play.Level}, {play.Bottles} bottles, {play.Frames} frames)", p95 <= 1.0);
+        var wall95 = RealGameBench.At(play.Sorted(4), 0.95);
+        summary.Set(Target.HeaviestFrame, $"{Ms(p95)} (level {play.Level}, {play.Bottles} bottles, {play.Frames} frames; with the swap {Ms(wall95)})", p95 <= 1.0);
         summary.Set(Target.BytesPerFrame, $"{play.BytesPerFrame} B ({play.AllocatingFrames} of {play.Frames} frames allocate)", play.Bytes == 0);
         summary.Set(Target.RssFlat,
             $"{memory.DriftPercent:+0.0;-0.0} % over levels 1-{memory.Levels} ({LevelMemoryBench.Mb(memory.Samples[0])} to {LevelMemoryBench.Mb(memory.Samples[^1])}, " +

@@ -29,7 +29,7 @@ internal static class RealGameBench
 
         public long BytesPerFrame => Bytes / Frames;
 
-        /// <summary>The sorted frame times of update, build, submit and their sum.</summary>
+        /// <summary>The sorted frame times of update, build, submit, their sum and the whole frame in wall time.</summary>
         public double[] Sorted(int part) => [.. Ms[part].Order()];
     }
 
@@ -39,7 +39,7 @@ internal static class RealGameBench
         var player = new Player(game, level);
         game.Phase = $"play on level {level}";
         player.Start();
-        var ms = new double[4][];
+        var ms = new double[5][];
         for (var i = 0; i < ms.Length; i++) ms[i] = new double[measured];
         long bytes = 0;
         var allocating = 0;
@@ -52,7 +52,7 @@ internal static class RealGameBench
             var cost = game.Frame(player.Play);
             var kind = player.AfterFrame();
             if (f < 0) continue;
-            (ms[0][f], ms[1][f], ms[2][f], ms[3][f]) = (cost.Update, cost.Build, cost.Submit, cost.Total);
+            (ms[0][f], ms[1][f], ms[2][f], ms[3][f], ms[4][f]) = (cost.Update, cost.Build, cost.Submit, cost.Total, cost.Wall);
             bytes += cost.Bytes;
             if (cost.Bytes > 0) allocating++;
             ref var k = ref byKind[(int)kind];
@@ -68,8 +68,8 @@ internal static class RealGameBench
                          $"{r.Landed} pours landed, {r.Wins} wins with the win window, window {windowWidth}x{windowHeight}.");
         output.WriteLine("| real-game frame      | p50 ms | p95 ms | p99 ms | max ms |");
         output.WriteLine("|----------------------|--------|--------|--------|--------|");
-        string[] names = ["update (game step)", "build (draw list)", "submit (renderer)", "update+build+submit"];
-        for (var i = 0; i < 4; i++)
+        string[] names = ["update (game step)", "build (draw list)", "submit (renderer)", "update+build+submit", "wall (swap incl.)"];
+        for (var i = 0; i < names.Length; i++)
         {
             var sorted = r.Sorted(i);
             output.WriteLine($"| {names[i],-20} | {At(sorted, 0.5),6:F3} | {At(sorted, 0.95),6:F3} | {At(sorted, 0.99),6:F3} | {sorted[^1],6:F3} |");

@@ -19,6 +19,14 @@ public static class TextClass
     public static bool IsHangul(int c) =>
         (c >= 0x1100 && c <= 0x11FF) || (c >= 0x3130 && c <= 0x318F) || (c >= 0xA960 && c <= 0xA97F) || (c >= 0xAC00 && c <= 0xD7FF);
 
+    /// <summary>Punctuation a phrase ends with (commas, stops, marks, closing brackets), where a line breaks well.</summary>
+    public static bool EndsPhrase(int c) => (IsNoBreakBefore(c) && c is not (0x30FC or 0xFF5E)) || IsSpacedClosing(c) || c is '.' or ',' or ')';
+
+    public static bool IsHiragana(int c) => c >= 0x3041 && c <= 0x309F;
+
+    /// <summary>Kanji and katakana: in Japanese a word (after the kana of the one before) begins with one of them.</summary>
+    public static bool StartsJapaneseWord(int c) => (c >= 0x4E00 && c <= 0x9FFF) || (c >= 0x30A0 && c <= 0x30FB);
+
     /// <summary>Closing punctuation and brackets that must not start a line (kept with the character before it).</summary>
     public static bool IsNoBreakBefore(int c) => c switch
     {

@@ -53,7 +53,11 @@ internal sealed class TextLayout
             if (singleLine && style.FontSize * scale < ReadableSize(style.FontSize))
             {
                 float wrapped = ShrinkToFit(style, true, boxWidth, boxHeight, metrics);
-                if (wrapped > scale) scale = wrapped;
+                if (wrapped > scale)
+                {
+                    scale = wrapped;
+                    wrap = true;
+                }
                 else BreakLines(style, scale, float.PositiveInfinity, metrics);
             }
         }
@@ -140,7 +144,49 @@ internal sealed class TextLayout
             if (_lines.Count == lines && !BreaksInsideWord) fits = mid;
             else misses = mid;
         }
+        // Chinese and Japanese read better broken after a comma or a full stop ("…受け取れます。" / "運試しを…"
+        // rather than "…受け取れま" / "す。…"), or else where Japanese kana give way to the next word's kanji or
+        // katakana ("…すると" / "広告が…"): a little wider than balanced is taken when every line then ends so.
+        if (HasCjkBreaks())
+        {
+            float step = style.FontSize * scale / 2;
+            for (int pass = 0; pass < 2; pass++)
+            {
+                for (float w = fits; w <= wrapWidth + 0.01f; w += step)
+                {
+                    BreakLines(style, scale, MathF.Min(w, wrapWidth), m);
+                    if (_lines.Count == lines && !BreaksInsideWord && LinesEndWell(pass == 1)) return;
+                }
+            }
+        }
         BreakLines(style, scale, fits, m);
+    }
+
+    private bool HasCjkBreaks()
+    {
+        foreach (TextChar c in _chars)
+            if (TextClass.BreaksAround(c.Code)) return true;
+        return false;
+    }
+
+    /// <summary>
+    /// Whether every line that wraps ends at punctuation or before a space, or (with <paramref name="atKana"/>)
+    /// after kana that a kanji or katakana follows; the last line of a paragraph may end anywhere.
+    /// </summary>
+    private bool LinesEndWell(bool atKana)
+    {
+        for (int i = 0; i < _lines.Count - 1; i++)
+        {
+            TextLine line = _lines[i];
+            if (line.End <= line.Start) continue;
+            int next = _lines[i + 1].Start;
+            if (next > 0 && _chars[next - 1].IsBreak) continue;
+            int last = _chars[line.End - 1].Code;
+            if (line.End < next || TextClass.EndsPhrase(last)) continue;
+            if (atKana && TextClass.IsHiragana(last) && next < _chars.Count && TextClass.StartsJapaneseWord(_chars[next].Code)) continue;
+            return false;
+        }
+        return true;
     }
 
     /// <summary>
@@ -151,7 +197,12 @@ internal sealed class TextLayout
     private void AvoidShortCjkLastLine(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
     {
         int lines = _lines.Count;
-        if (lines < 2 || BreaksInsideWord || !IsShortCjkLine(_lines[lines - 1]) || !TextClass.BreaksAround(_chars[_lines[lines - 2].End - 1].Code))
+        if (lines < 2 || BreaksInsideWord || !IsShortCjkLine(_lines[lines - 1]))
+            return;
+        // Only when the last line was made by wrapping between two characters, not by a line break.
+        TextLine before = _lines[lines - 2];
+        int start = _lines[lines - 1].Start;
+        if (before.End <= before.Start || start == 0 || _chars[start - 1].IsBreak || !TextClass.BreaksAround(_chars[before.End - 1].Code))
             return;
         float em = style.FontSize * scale;
         for (int k = 1; k <= 3; k++)

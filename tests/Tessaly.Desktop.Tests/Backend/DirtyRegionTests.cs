@@ -106,6 +106,23 @@ public class DirtyRegionTests
         Assert.Equal(expected == "", region.IsEmpty);
     }
 
+    /// <summary>A pulse changes in place frame after frame; a card flying across does not (its frames are shown at the full rate).</summary>
+    [Theory]
+    [InlineData(1.00f, 1.02f, 0, true)]    // a node pulsing: a little bigger each frame
+    [InlineData(1.02f, 1.00f, 0, true)]
+    [InlineData(1.00f, 1.00f, 6, false)]   // the same card moving on
+    [InlineData(1.00f, 1.60f, 0, false)]   // grown well past where it changed before
+    public void A_change_that_keeps_to_its_place_is_told_from_one_that_moves(float scaleBefore, float scaleNow, float moved, bool inPlace)
+    {
+        DrawCommand Card(float scale, float dx) => Quad(100 + dx - 10 * scale, 100 - 10 * scale, 20 * scale, 20 * scale);
+        var earlier = new DirtyRegion();
+        earlier.Find(List([Background, Card(scaleBefore - 0.02f, -moved)]), List([Background, Card(scaleBefore, 0)]), new BoxBounds(), W, H);
+        var now = new DirtyRegion();
+        now.Find(List([Background, Card(scaleBefore, 0)]), List([Background, Card(scaleNow, moved)]), new BoxBounds(), W, H);
+
+        Assert.Equal(inPlace, now.KeepsTo(earlier, slack: 4));
+    }
+
     [Fact]
     public void Many_scattered_changes_merge_into_a_few_disjoint_areas_that_cover_them()
     {

@@ -28,6 +28,7 @@ public sealed class WarmWindowFrameTests
             using var game = new BenchGame(window, backend, shipped);
             game.UntilPlayable();
             game.StartAndSettle(RealGameBench.HeaviestLevel(out _));
+            game.RedrawWhole = true; // a still board is not drawn at all otherwise
             Assert.True(LevelMgr.boardReady, "the board did not drop in");
             for (var frame = 0; frame < 120; frame++) game.Frame();
 

@@ -29,6 +29,8 @@ public class TextWrapTests
     [InlineData("一二，三四", 50, new[] { "一", "二，", "三四" })]             // never before closing punctuation
     [InlineData("一二三四五六七八九", 165, new[] { "一二三四五六", "七八九" })] // not one or two characters alone on the last line
     [InlineData("一二三四五六七八九！", 185, new[] { "一二三四五六", "七八九！" })]
+    [InlineData("\n一二三四\n五", 185, new[] { "", "一二三四", "五" })]                 // a line break's short line stays
+    [InlineData("\n五", 185, new[] { "", "五" })]
     [InlineData("一《二三》", 50, new[] { "一", "《二", "三》" })]             // brackets stay with what they enclose
     [InlineData("关卡 level12", 100, new[] { "关卡", "level12" })]
     [InlineData("한국어 텍스트", 70, new[] { "한국어", "텍스트" })]                // Korean breaks at spaces, not inside words
@@ -41,16 +43,40 @@ public class TextWrapTests
     public void Wrapping(string text, float width, string[] expected) => Assert.Equal(expected, Lines(Box(text, width)));
 
     [Theory]
-    [InlineData(HorizontalAlign.Left, "aaaa bbbb cccc dd", new[] { "aaaa bbbb cccc", "dd" })]
-    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd", new[] { "aaaa bbbb", "cccc dd" })]        // no word left alone under a long line
-    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd\nee", new[] { "aaaa bbbb", "cccc dd", "ee" })]
-    [InlineData(HorizontalAlign.Center, "aaaa bbbb\ncccc", new[] { "aaaa bbbb", "cccc" })]           // only line breaks: nothing to balance
-    public void A_centred_text_that_wraps_gets_lines_of_even_length(HorizontalAlign align, string text, string[] expected)
+    [InlineData(HorizontalAlign.Left, "aaaa bbbb cccc dd", 140, new[] { "aaaa bbbb cccc", "dd" })]
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd", 140, new[] { "aaaa bbbb", "cccc dd" })]        // no word left alone under a long line
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb cccc dd\nee", 140, new[] { "aaaa bbbb", "cccc dd", "ee" })]
+    [InlineData(HorizontalAlign.Center, "aaaa bbbb\ncccc", 140, new[] { "aaaa bbbb", "cccc" })]           // only line breaks: nothing to balance
+    [InlineData(HorizontalAlign.Center, "一二三四五六。七八九十", 200, new[] { "一二三四五六。", "七八九十" })] // CJK: after the full stop rather than evenly
+    [InlineData(HorizontalAlign.Center, "すべてのゲームをダウンロードすると広告が消えます", 440, new[] { "すべてのゲームをダウンロードすると", "広告が消えます" })] // before the next word
+    public void A_centred_text_that_wraps_gets_lines_of_even_length(HorizontalAlign align, string text, float width, string[] expected)
     {
         var t = new UIText { FontSize = 20, AutoSize = TextAutoSize.None, Align = align };
-        t.SetSize(140, 500);
+        t.SetSize(width, 500);
         t.Text = text;
         Assert.Equal(expected, Lines(t));
+    }
+
+    [Fact]
+    public void Awkward_texts_lay_out_in_every_mode_and_box_without_fault()
+    {
+        string[] texts = ["", " ", "\n", "\n\n一", "一\n", "a", "  aa  ", "！", "« »", "一 ！", "aaaa\n\nbb cc", "一二三四五六七八九十一二", "aa 1 2 3 %",
+            "すべてのゲームをダウンロードすると広告が消えます", "مرحبا بالعالم 12", "[color=#FF0000]a b[/color] c", "Pièces gratuites !"];
+        foreach (string text in texts)
+            foreach (TextAutoSize mode in Enum.GetValues<TextAutoSize>())
+                foreach (HorizontalAlign align in Enum.GetValues<HorizontalAlign>())
+                    foreach (bool single in new[] { false, true })
+                        foreach ((float w, float h) in new[] { (1f, 1f), (15f, 30f), (60f, 30f), (200f, 60f), (500f, 500f) })
+                        {
+                            var t = new UIText { FontSize = 20, AutoSize = mode, Align = align, SingleLine = single };
+                            t.SetSize(w, h);
+                            t.Text = text;
+                            string what = $"\"{text}\" {mode} {align} single={single} in {w}x{h}";
+                            Assert.True(t.LineCount >= 1, what);
+                            Assert.InRange(t.FontScale, 0.09f, 1);
+                            if (mode == TextAutoSize.Shrink && !t.BreaksInsideWord && t.FontScale > 0.1f)
+                                Assert.True(t.TextWidth <= w + 0.02f && t.TextHeight <= h + 0.02f, what);
+                        }
     }
 
     [Fact]
@@ -105,10 +131,11 @@ public class TextWrapTests
     [InlineData("aaaa bbbb", 40, 150, 110, new[] { "aaaa bbbb" }, 0.872f)]           // only a little smaller on one line: it keeps the line
     [InlineData("aaaa bbbb", 40, 100, 40, new[] { "aaaa bbbb" }, 0.581f)]            // no room for a second line: one line, shrunk
     [InlineData("abcdefghijkl", 20, 60, 200, new[] { "abcdefghijkl" }, 0.5f)]         // one word never takes a second line
+    [InlineData("aaaa bbbb cccc dd", 20, 140, 60, new[] { "aaaa bbbb", "cccc dd" }, 1f, HorizontalAlign.Center)] // centred: even lines
     public void A_single_line_label_too_small_to_read_takes_a_second_line_when_its_box_has_room(string text, float size, float w, float h,
-        string[] expected, float scale)
+        string[] expected, float scale, HorizontalAlign align = HorizontalAlign.Left)
     {
-        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true };
+        var t = new UIText { FontSize = size, AutoSize = TextAutoSize.Shrink, SingleLine = true, Align = align };
         t.SetSize(w, h);
         t.Text = text;
         Assert.Equal(expected, Lines(t));
