@@ -228,7 +228,11 @@ public sealed class UIRoot : UIComponent
         if (input != _focus) SetFocus(input);
 
         if (target != null) Bubble(UIEventType.TouchBegin, target, p, pointerId);
+        PointerPressed?.Invoke(p);
     }
+
+    /// <summary>The pointer went down, at the point in root coordinates (after the objects under it heard it).</summary>
+    public event Action<Vector2>? PointerPressed;
 
     public void PointerMove(float windowX, float windowY, int pointerId = 0)
     {

@@ -60,8 +60,11 @@ public sealed class BakedFont : IDisposable
         var glyphSets = new List<(FontFace Face, nint Glyphs, int Count, float PerEm, int Baseline)>();
         try
         {
-            foreach (var face in faces)
-                if (Rasterise(face, emPixels) is { } set) glyphSets.Add(set);
+            // Faces rasterise independently (the CJK ones hold most glyphs): side by side, kept in chain order.
+            var rasterised = new (FontFace, nint, int, float, int)?[faces.Count];
+            Parallel.For(0, faces.Count, f => rasterised[f] = Rasterise(faces[f], emPixels));
+            foreach (var set in rasterised)
+                if (set is { } s) glyphSets.Add(s);
             var sizes = new List<(int W, int H)>();
             foreach (var s in glyphSets)
                 for (var i = 0; i < s.Count; i++)

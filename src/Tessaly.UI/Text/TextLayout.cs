@@ -197,7 +197,12 @@ internal sealed class TextLayout
     private void AvoidShortCjkLastLine(TextStyle style, float scale, float wrapWidth, IFontMetrics m)
     {
         int lines = _lines.Count;
-        if (lines < 2 || BreaksInsideWord || !IsShortCjkLine(_lines[lines - 1]) || !TextClass.BreaksAround(_chars[_lines[lines - 2].End - 1].Code))
+        if (lines < 2 || BreaksInsideWord || !IsShortCjkLine(_lines[lines - 1]))
+            return;
+        // Only when the last line was made by wrapping between two characters, not by a line break.
+        TextLine before = _lines[lines - 2];
+        int start = _lines[lines - 1].Start;
+        if (before.End <= before.Start || start == 0 || _chars[start - 1].IsBreak || !TextClass.BreaksAround(_chars[before.End - 1].Code))
             return;
         float em = style.FontSize * scale;
         for (int k = 1; k <= 3; k++)

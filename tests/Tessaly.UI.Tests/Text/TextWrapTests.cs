@@ -29,6 +29,8 @@ public class TextWrapTests
     [InlineData("一二，三四", 50, new[] { "一", "二，", "三四" })]             // never before closing punctuation
     [InlineData("一二三四五六七八九", 165, new[] { "一二三四五六", "七八九" })] // not one or two characters alone on the last line
     [InlineData("一二三四五六七八九！", 185, new[] { "一二三四五六", "七八九！" })]
+    [InlineData("\n一二三四\n五", 185, new[] { "", "一二三四", "五" })]                 // a line break's short line stays
+    [InlineData("\n五", 185, new[] { "", "五" })]
     [InlineData("一《二三》", 50, new[] { "一", "《二", "三》" })]             // brackets stay with what they enclose
     [InlineData("关卡 level12", 100, new[] { "关卡", "level12" })]
     [InlineData("한국어 텍스트", 70, new[] { "한국어", "텍스트" })]                // Korean breaks at spaces, not inside words
@@ -53,6 +55,28 @@ public class TextWrapTests
         t.SetSize(width, 500);
         t.Text = text;
         Assert.Equal(expected, Lines(t));
+    }
+
+    [Fact]
+    public void Awkward_texts_lay_out_in_every_mode_and_box_without_fault()
+    {
+        string[] texts = ["", " ", "\n", "\n\n一", "一\n", "a", "  aa  ", "！", "« »", "一 ！", "aaaa\n\nbb cc", "一二三四五六七八九十一二", "aa 1 2 3 %",
+            "すべてのゲームをダウンロードすると広告が消えます", "مرحبا بالعالم 12", "[color=#FF0000]a b[/color] c", "Pièces gratuites !"];
+        foreach (string text in texts)
+            foreach (TextAutoSize mode in Enum.GetValues<TextAutoSize>())
+                foreach (HorizontalAlign align in Enum.GetValues<HorizontalAlign>())
+                    foreach (bool single in new[] { false, true })
+                        foreach ((float w, float h) in new[] { (1f, 1f), (15f, 30f), (60f, 30f), (200f, 60f), (500f, 500f) })
+                        {
+                            var t = new UIText { FontSize = 20, AutoSize = mode, Align = align, SingleLine = single };
+                            t.SetSize(w, h);
+                            t.Text = text;
+                            string what = $"\"{text}\" {mode} {align} single={single} in {w}x{h}";
+                            Assert.True(t.LineCount >= 1, what);
+                            Assert.InRange(t.FontScale, 0.09f, 1);
+                            if (mode == TextAutoSize.Shrink && !t.BreaksInsideWord && t.FontScale > 0.1f)
+                                Assert.True(t.TextWidth <= w + 0.02f && t.TextHeight <= h + 0.02f, what);
+                        }
     }
 
     [Fact]

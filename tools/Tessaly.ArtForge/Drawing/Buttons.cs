@@ -95,8 +95,11 @@ public static class Buttons
         }
     }
 
-    /// <summary>The toggle switch: a track with a knob at the right (on) or left (off).</summary>
-    public static void Toggle(SKCanvas c, float w, float h, bool on)
+    /// <summary>
+    /// The toggle switch: a track with a knob at the right (on) or left (off); <paramref name="fromRight"/> draws it for
+    /// right-to-left reading, the knob and the tick on the other sides.
+    /// </summary>
+    public static void Toggle(SKCanvas c, float w, float h, bool on, bool fromRight = false)
     {
         var track = new SKRect(2, 4, w - 2, h - 4);
         using var t = Shapes.RoundRect(track, track.Height / 2);
@@ -106,7 +109,7 @@ public static class Buttons
             c.DrawPath(t, inset);
         Ink.Stroke(c, t, Tint.Shade(colour, 0.6f), 2);
         var d = track.Height - 6;
-        var kx = on ? track.Right - 3 - d : track.Left + 3;
+        var kx = on != fromRight ? track.Right - 3 - d : track.Left + 3;
         var knob = new SKRect(kx, track.Top + 3, kx + d, track.Top + 3 + d);
         using var k = Shapes.Circle(knob.MidX, knob.MidY, d / 2);
         Ink.Shadow(c, k, 0, 2, 2, 0.5f);
@@ -114,7 +117,8 @@ public static class Buttons
         if (on)
         {
             var g = d * 0.5f;
-            using var check = Glyphs.Fit(Glyphs.Check(), new SKRect(track.Left + 12, track.MidY - g / 2, track.Left + 12 + g, track.MidY + g / 2));
+            var left = fromRight ? track.Right - 12 - g : track.Left + 12;
+            using var check = Glyphs.Fit(Glyphs.Check(), new SKRect(left, track.MidY - g / 2, left + g, track.MidY + g / 2));
             Ink.Fill(c, check, Tint.Alpha(SKColors.White, 0.9f));
         }
     }

@@ -29,6 +29,18 @@ public static class ArtBuilder
         var bytes = new byte[jobs.Count][];
         Parallel.For(0, jobs.Count, j => bytes[j] = PictureRenderer.Render(jobs[j].Picture, jobs[j].Scale));
 
+        // The atlas sets (each UI package at each scale) are independent too.
+        var sets = Enumerable.Range(0, declared.Count).Where(i => declared[i].Package.IsUiPackage)
+            .SelectMany(i => new[] { (Package: i, Scale: 1), (Package: i, Scale: 2) }).ToList();
+        var atlases = new IReadOnlyList<ArtFile>[sets.Count];
+        Parallel.For(0, sets.Count, k =>
+        {
+            var (i, scale) = sets[k];
+            var drawn = Enumerable.Range(0, jobs.Count).Where(j => jobs[j].Package == i && jobs[j].Scale == scale)
+                .Select(j => (ImageIndex.FileFor(jobs[j].Picture.Name, scale), bytes[j])).ToList();
+            atlases[k] = AtlasPages.Build(declared[i].Package.Folder, scale, drawn);
+        });
+
         var result = new List<PackageOutput>();
         for (var i = 0; i < declared.Count; i++)
         {
@@ -42,11 +54,9 @@ public static class ArtBuilder
             if (package.IsUiPackage)
             {
                 files.Add(new ArtFile(package.Folder + "/" + ImageIndex.FileName, Encoding.UTF8.GetBytes(ImageIndex.Build(package.Name, pictures))));
-                foreach (var scale in new[] { 1, 2 })
+                for (var k = 0; k < sets.Count; k++)
                 {
-                    var drawn = Enumerable.Range(0, jobs.Count).Where(j => jobs[j].Package == i && jobs[j].Scale == scale)
-                        .Select(j => (ImageIndex.FileFor(jobs[j].Picture.Name, scale), bytes[j])).ToList();
-                    files.AddRange(AtlasPages.Build(package.Folder, scale, drawn));
+                    if (sets[k].Package == i) files.AddRange(atlases[k]);
                 }
             }
             result.Add(new PackageOutput(package.Name, package.Folder, files));

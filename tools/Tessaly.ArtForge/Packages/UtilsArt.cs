@@ -31,6 +31,8 @@ public sealed class UtilsArt : IArtPackage
         p.Add("btn_close", 72, 72, "round close button", c => Buttons.Round(c, 72, Palette.Red, Glyphs.Cross(), 0.46f));
         p.Add("toggle_on", 104, 56, "toggle switch, on", c => Buttons.Toggle(c, 104, 56, true));
         p.Add("toggle_off", 104, 56, "toggle switch, off", c => Buttons.Toggle(c, 104, 56, false));
+        p.Add("toggle_on_rtl", 104, 56, "toggle switch, on, for right-to-left reading", c => Buttons.Toggle(c, 104, 56, true, fromRight: true));
+        p.Add("toggle_off_rtl", 104, 56, "toggle switch, off, for right-to-left reading", c => Buttons.Toggle(c, 104, 56, false, fromRight: true));
         p.Add("check", 48, 48, "green tick", c => Buttons.Icon(c, Glyphs.Check(), new SKRect(2, 2, 46, 46), Palette.Green));
         p.Add("check_badge", 48, 48, "green round badge with a tick", c => Buttons.Badge(c, 48, Palette.Green, Glyphs.Check()));
         p.Add("star", 64, 64, "gold star", c => Rewards.Star(c, 64, true));

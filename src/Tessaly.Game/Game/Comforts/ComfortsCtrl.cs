@@ -74,6 +74,7 @@ public sealed class ComfortsCtrl : BaseCtrl, IMgr, ITick
         if (_root != null)
         {
             _root.KeyPressed += _keyboard.Enqueue;
+            _root.PointerPressed += _keyboard.PointerPressed;
             _root.SecondaryClicked += _rightClicks.Enqueue;
         }
         _keyboard.HintAsked += CountHint;

@@ -29,6 +29,7 @@ public sealed class KeyboardPlay
     private IWnd? _window;
     private int _bottle = -1;
     private bool _onButtons;
+    private bool _pointerLast;
     private int _layoutPrint;
 
     /// <summary>Raised when a key asked for a hint (the statistics count it).</summary>
@@ -47,6 +48,12 @@ public sealed class KeyboardPlay
     /// <summary>A key went down (the UI root's event); it acts in the next tick.</summary>
     public void Enqueue(UIKeyPress press) => _keys.Enqueue(press);
 
+    /// <summary>
+    /// The pointer went down (the UI root's event): a player on the mouse sees no ring until a key is pressed
+    /// again, when it comes back where it was.
+    /// </summary>
+    public void PointerPressed(Vector2 _) => _pointerLast = true;
+
     /// <summary>Every frame: the back key, the keys that went down, then the ring follows what it marks.</summary>
     public void Tick()
     {
@@ -61,7 +68,10 @@ public sealed class KeyboardPlay
         if (BackKey.WentDown)
             Back(top);
         while (_keys.Count > 0)
+        {
+            _pointerLast = false;
             Key(WndMgr.Inst?.TopWindow(), _keys.Dequeue());
+        }
         Show(WndMgr.Inst?.TopWindow());
     }
 
@@ -205,7 +215,7 @@ public sealed class KeyboardPlay
     private void Show(IWnd? top)
     {
         UIObject? target = null;
-        if (top is BaseWnd { IsClosing: false } window && window.IsAlive())
+        if (!_pointerLast && top is BaseWnd { IsClosing: false } window && window.IsAlive())
         {
             if (_onButtons)
                 target = _buttons.Focused;

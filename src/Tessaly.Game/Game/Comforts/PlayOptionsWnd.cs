@@ -41,6 +41,7 @@ public sealed class PlayOptionsWnd : BaseWnd
         ShowSpeed();
         FindChild<UIComponent>("_SoundVol")?.GetChild("title")?._MText = "音效";
         FindChild<UIComponent>("_MusicVol")?.GetChild("title")?._MText = "音乐";
+        SwitchFaces.Apply(this);
     }
 
     private void ShowSpeed() =>

@@ -11,7 +11,8 @@ namespace Tessaly.Game.Meta.Gifts;
 
 /// <summary>
 /// The daily sign-in gift: claiming it marks today as signed in and pays its coins once, with
-/// the gift's picture flying to the coin button beside the coins.
+/// the gift's picture flying to the coin button beside the coins. Opened again on a day already signed
+/// in (the menu's gift button opens it any time), it shows today's gift as claimed.
 /// </summary>
 public sealed class DailyGiftWnd : BaseWnd
 {
@@ -25,6 +26,9 @@ public sealed class DailyGiftWnd : BaseWnd
 
     public bool Claimed { get; private set; }
 
+    /// <summary>Today's gift was taken before this opening: nothing to claim until tomorrow.</summary>
+    public bool TakenToday { get; private set; }
+
     public DailyGiftWnd(int imageCount, int coinReward)
     {
         ImageCount = imageCount;
@@ -37,8 +41,13 @@ public sealed class DailyGiftWnd : BaseWnd
 
     public override bool OnOpen()
     {
-        Claimed = false;
-        FindChild<UIButton>("_ClaimBtn")?.Click += _ => Claim();
+        TakenToday = !(MsgHelper.SendNil(MsgID.IsSignDay)?.GetBool() ?? true);
+        Claimed = TakenToday;
+        if (FindChild<UIButton>("_ClaimBtn") is { } claim)
+        {
+            claim.Click += _ => Claim();
+            claim.Enabled = !TakenToday;
+        }
         if (FindChild<UIComponent>("_Reward") is { } reward && reward.GetChild<UIText>("_Amount") is { } amount && reward.GetChild("coin") is { } coin)
         {
             amount.Text = "+" + CoinReward.ToString(CultureInfo.InvariantCulture);
@@ -50,7 +59,7 @@ public sealed class DailyGiftWnd : BaseWnd
     public override void ChangeLge()
     {
         FindChild<UIObject>("_Title")?._MText = "每日礼包[大]";
-        FindChild<UIButton>("_ClaimBtn")?._MText = "领取";
+        FindChild<UIButton>("_ClaimBtn")?._MText = TakenToday ? "已领取" : "领取";
     }
 
     /// <summary>An interstitial may follow the gift.</summary>
@@ -65,6 +74,8 @@ public sealed class DailyGiftWnd : BaseWnd
 
     private void Claim()
     {
+        if (TakenToday)
+            return;
         // Every tap records the sign-in; only the first pays.
         PlayerPrefsMgr.SetInt(ShopCtrl.SignDayKey, ShopCtrl.TodayCode());
         if (Claimed)

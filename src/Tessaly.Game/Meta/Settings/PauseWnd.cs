@@ -35,6 +35,7 @@ public sealed class PauseWnd(int kind) : BaseWnd
         CloseButton?._MText = "继续";
         FindChild<UIButton>("_ReplayBtn")?._MText = "重玩";
         FindChild<UIButton>("_HomeBtn")?._MText = "主页";
+        SwitchFaces.Apply(this);
     }
 
     public override bool OnClose()

@@ -44,6 +44,7 @@ public sealed class SettingWnd : BaseWnd
         FindChild<UIButton>("_PrivacyBtn")?._MText = "隐私权";
         FindChild<UIButton>("_OptionsBtn")?._MText = "游戏选项";
         FindChild<UIText>("_AdsNetwork")?._MText = AdsNetworkText();
+        SwitchFaces.Apply(this);
         MsgHelper.ShowInterstitialBelow(null, 0);
     }
 

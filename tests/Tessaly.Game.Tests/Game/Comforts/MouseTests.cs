@@ -39,6 +39,33 @@ public sealed class MouseTests : IDisposable
         Assert.Empty(BoardMgr.undoStack);
     }
 
+    /// <summary>A mouse player sees no keyboard ring left on a bottle; the next key brings it back where it was.</summary>
+    [Fact]
+    public void A_click_hides_the_focus_ring_until_a_key_is_pressed_again()
+    {
+        using var game = ComfortGame.Start(_folder, ComfortGame.AtLevel(4));
+        game.RunUntil(() => game.Top is MenuWnd, 10, "the menu");
+        MsgHelper.SendNil(MsgID.OpenTessaly);
+        game.WaitReady(4);
+        var ring = game.Comforts.Keyboard.Ring;
+
+        game.PressBottle(0);
+        game.PressBottle(0);
+        game.WaitSettled();
+        Assert.Same(BoardMgr.bottleViews[0]._UI, ring.Target);
+        Assert.NotNull(ring.Bounds);
+
+        game.Game.TapBottle(1);
+        Assert.Null(ring.Bounds);
+        game.Game.TapBottle(1);
+        game.Run(1);
+        Assert.Null(ring.Bounds);
+
+        game.Press(UIKey.Right);
+        Assert.Same(BoardMgr.bottleViews[1]._UI, ring.Target);
+        Assert.NotNull(ring.Bounds);
+    }
+
     private static void Hover(ComfortGame game, int bottle)
     {
         var at = game.Root.RootToWindow(BoardMgr.bottleViews[bottle].Position);

@@ -42,6 +42,29 @@ public sealed class DailyAndStopTests
         Assert.Equal(1, bus.Count("ShowInterstitial"));
     }
 
+    /// <summary>The menu's gift button opens the window any time: on a day already signed in it pays nothing more.</summary>
+    [Fact]
+    public void The_daily_gift_opened_again_on_the_day_it_was_taken_shows_it_claimed_and_pays_nothing()
+    {
+        using var game = GameDriver.AtMenu();
+        var daily = GiftDriver.Open<DailyGiftWnd>(game, MsgID.OpenSignWnd);
+        game.Tap(daily, "_ClaimBtn", settle: 0);
+        GiftDriver.Land(game);
+        game.Run(1);
+        Assert.False(daily.IsAlive());
+        var paid = MsgHelper.GetCoinCount();
+
+        daily = GiftDriver.Open<DailyGiftWnd>(game, MsgID.OpenSignWnd);
+        var claim = daily.FindChild<UIButton>("_ClaimBtn")!;
+        Assert.True(daily.TakenToday);
+        Assert.False(claim.Enabled);
+        Assert.Equal("Claimed", claim.Title);
+        game.App.Root.Activate(claim);
+        game.Run(2);
+        Assert.Equal(paid, MsgHelper.GetCoinCount());
+        Assert.True(daily.IsAlive());
+    }
+
     [Theory]
     [InlineData("English")]
     [InlineData("Arabic")]

@@ -114,6 +114,25 @@ public sealed class SettingsTests
     }
 
     [Fact]
+    public void Switches_read_from_the_right_in_Arabic_and_turn_back_with_the_language()
+    {
+        var store = new MemoryPrefsStore();
+        store.SetString(LangMgr.SaveKey, "Arabic");
+        using var game = new GameDriver(store);
+        var missing = UIPackage.MissingPictureCount;
+        var settings = OpenSettings(game);
+        string? Face(string button, string state) => settings.FindChild<UIComponent>(button)!.GetChild<UIImage>(state)!.Url;
+
+        // Right to left, "on" has its knob at the left: the switch pictures drawn for that reading, in tiles and rows alike.
+        Assert.Equal("ui://UtilsPkg/toggle_on_rtl", Face("_SoundBtn", "on"));
+        Assert.Equal("ui://UtilsPkg/toggle_off_rtl", Face("_SymbolBtn", "off"));
+        LangMgr.SetLanguage("English");
+        Assert.Equal("ui://UtilsPkg/toggle_on", Face("_SoundBtn", "on"));
+        Assert.Equal("ui://UtilsPkg/toggle_off", Face("_SymbolBtn", "off"));
+        Assert.Equal(missing, UIPackage.MissingPictureCount);
+    }
+
+    [Fact]
     public void Contact_shows_only_when_configured_and_privacy_always_opening_the_page_or_the_games_own_statement()
     {
         using (var bare = new GameDriver())
