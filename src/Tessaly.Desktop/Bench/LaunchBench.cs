@@ -154,10 +154,19 @@ internal static class LaunchBench
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
             .Any(dir => File.Exists(Path.Combine(dir, tool)));
 
-    /// <summary>Runs a tool; the first line it printed, or null when it failed or took more than five seconds.</summary>
+    /// <summary>Runs a tool; the first line it printed, or null when it is missing, failed or took more than five seconds.</summary>
     private static string? Tool(string tool, params string[] args)
     {
-        using var process = Process.Start(new ProcessStartInfo(tool, args) { RedirectStandardOutput = true, RedirectStandardError = true });
+        Process? started;
+        try
+        {
+            started = Process.Start(new ProcessStartInfo(tool, args) { RedirectStandardOutput = true, RedirectStandardError = true });
+        }
+        catch (System.ComponentModel.Win32Exception)
+        {
+            return null;
+        }
+        using var process = started;
         if (process is null) return null;
         var output = process.StandardOutput.ReadToEndAsync();
         if (!process.WaitForExit(5000))
