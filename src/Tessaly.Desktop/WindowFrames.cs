@@ -45,7 +45,7 @@ internal sealed class WindowFrames : IHostFrames
     public const double InPlaceFrameSeconds = 1.0 / 30;
 
     /// <summary>How far (pixels) a change may stray from where the frame before changed and still count as in place.</summary>
-    private const int InPlaceSlack = 4;
+    internal const int InPlaceSlack = 4;
 
     /// <summary>The longest an unfocused window's picture lags behind the game.</summary>
     public const double BackgroundRedrawSeconds = 2;
@@ -146,7 +146,7 @@ internal sealed class WindowFrames : IHostFrames
             if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
-        _window.EndFrame(_backend.ChangedParts);
+        _window.EndFrame();
         (_shown, _drawList) = (_drawList, _shown);
         _changedLast.CopyFrom(_changed);
         _mustDraw = false;

@@ -35,7 +35,8 @@ internal sealed class BenchGame : IDisposable
     private readonly RaylibWindow _window;
     private readonly RaylibBackend _backend;
     private readonly bool _console;
-    private readonly DirtyRegion _changed = new();
+    private readonly DirtyRegion _changed = new(), _changedLast = new();
+    private int _sinceDrawn;
     private DrawList _list = new(), _shown = new();
     private readonly Dictionary<string, double> _worstByPhase = [];
     private long _frames;
@@ -101,11 +102,18 @@ internal sealed class BenchGame : IDisposable
         var t1 = RealFrameTimer.Timestamp();
         Game.Root.BuildDrawList(_list);
         int width = _window.Width, height = _window.Height;
+        _sinceDrawn++;
+        var draw = true;
         if (_frames == 0 || RedrawWhole || warmed) _changed.SetWhole(width, height);
-        else _changed.Find(_shown, _list, _backend.Renderer, width, height);
+        else
+        {
+            _changed.Find(_shown, _list, _backend.Renderer, width, height);
+            // As the window: a change in place (a pulse, a glow) is shown at 30 frames a second, one that moves at once.
+            draw = !_changed.IsEmpty && !(_changed.KeepsTo(_changedLast, WindowFrames.InPlaceSlack)
+                                          && _sinceDrawn * FixedFrameTimer.FrameSeconds < WindowFrames.InPlaceFrameSeconds - 0.005);
+        }
         var build = RealFrameTimer.SecondsSince(t1) * 1000;
         var t2 = RealFrameTimer.Timestamp();
-        var draw = !_changed.IsEmpty;
         if (draw)
         {
             _window.BeginFrame();
@@ -114,8 +122,10 @@ internal sealed class BenchGame : IDisposable
         var submit = warm + RealFrameTimer.SecondsSince(t2) * 1000;
         if (draw)
         {
-            _window.EndFrame(_backend.ChangedParts);
+            _window.EndFrame();
             (_shown, _list) = (_list, _shown);
+            _changedLast.CopyFrom(_changed);
+            _sinceDrawn = 0;
         }
         var wall = RealFrameTimer.SecondsSince(t0) * 1000;
         var bytes = GC.GetAllocatedBytesForCurrentThread() - a0;

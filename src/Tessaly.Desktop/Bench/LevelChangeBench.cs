@@ -10,12 +10,16 @@ namespace Tessaly.Desktop.Bench;
 
 /// <summary>
 /// The cost of a level change in the real game (headless): the puzzle window's <c>StartLevel</c> over the
-/// first levels in order, which change capacity as the shipped levels do, after one warm-up pass over the
-/// same levels. The time and bytes of a change, for all of them and for those whose capacity differs
-/// from the level before.
+/// first levels in order, which change capacity as the shipped levels do, with a frame between changes as in
+/// play (without one, what each start sets going piles up for the next to walk, and the cost grows pass by
+/// pass), after warm-up passes over the same levels for at least <see cref="WarmSeconds"/>. The time and
+/// bytes of a change, for all of them and for those whose capacity differs from the level before.
 /// </summary>
 internal static class LevelChangeBench
 {
+    /// <summary>The least time the warm-up passes take.</summary>
+    public const double WarmSeconds = 0.5;
+
     public sealed record Result(int Levels, double[] Ms, long[] Bytes, bool[] Changed)
     {
         /// <summary>The sorted times of every change.</summary>
@@ -30,8 +34,11 @@ internal static class LevelChangeBench
         try
         {
             var window = PuzzleWindow(game);
-            Measure(window, levels); // warm: every capacity seen, the pools filled
-            return Measure(window, levels);
+            // Warm: every capacity seen, the pools filled, and time for the runtime to compile the hot code at its final tier.
+            var warm = RealFrameTimer.Timestamp();
+            do Measure(game, window, levels);
+            while (RealFrameTimer.SecondsSince(warm) < WarmSeconds);
+            return Measure(game, window, levels);
         }
         finally
         {
@@ -42,7 +49,7 @@ internal static class LevelChangeBench
 
     public static void Write(TextWriter output, Result r)
     {
-        output.WriteLine($"Level change (StartLevel, real game headless), levels 1-{r.Levels} after a warm-up pass:");
+        output.WriteLine($"Level change (StartLevel, real game headless), levels 1-{r.Levels} (a frame between changes) after {WarmSeconds:0.#} s of warm-up passes:");
         output.WriteLine("| changes             | count | median ms | p95 ms | p99 ms | max ms | bytes median | bytes max |");
         output.WriteLine("|---------------------|-------|-----------|--------|--------|--------|--------------|-----------|");
         Row(output, "all", [.. r.Ms], [.. r.Bytes]);
@@ -61,7 +68,7 @@ internal static class LevelChangeBench
         throw new InvalidOperationException("The puzzle did not open within 20 s of game time.");
     }
 
-    private static Result Measure(TessalyWnd window, int levels)
+    private static Result Measure(IGameApp game, TessalyWnd window, int levels)
     {
         var ms = new double[levels];
         var bytes = new long[levels];
@@ -77,6 +84,9 @@ internal static class LevelChangeBench
             bytes[i] = GC.GetAllocatedBytesForCurrentThread() - a0;
             changed[i] = BoardMgr.Capacity != capacity;
             capacity = BoardMgr.Capacity;
+            // A frame between changes, as in play: what a start set going (its tweens, its timers) runs and ends
+            // instead of piling up for the next start to walk.
+            game.Step(FixedFrameTimer.FrameSeconds);
         }
         return new Result(levels, ms, bytes, changed);
     }
