@@ -37,6 +37,9 @@ public sealed class RaylibWindow : IDisposable
     /// </summary>
     public InputQueue? Events => _events?.Events;
 
+    /// <summary>The system asked for the window's picture again (it was uncovered); false where events are not hooked.</summary>
+    public bool TakeExposed() => _events?.TakeExposed() ?? false;
+
     /// <summary>Monitor DPI ÷ 96 (1 on an ordinary screen, 2 on a "retina" one).</summary>
     public float DpiScale { get; }
 

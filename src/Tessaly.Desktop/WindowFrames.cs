@@ -110,6 +110,8 @@ internal sealed class WindowFrames : IHostFrames
             _backend.ContentScale = _context.Root.ContentScaleFactor;
             _mustDraw = true;
         }
+        // Uncovered: the parts another window hid hold none of our pixels until the whole frame is shown again.
+        if (_window.TakeExposed()) _mustDraw = true;
         _input.Poll(_context.Root);
     }
 

@@ -13,7 +13,8 @@ namespace Tessaly.Backend.Raylib.Input;
 /// placed by the distance from a function the library does export (checked on three exported ones),
 /// and each of our callbacks queues the event and then calls Raylib's own, which keeps Raylib's
 /// state as before. Where that cannot be done (another system, a stripped or other build) there is
-/// no hook and the game reads Raylib's states as it always has.
+/// no hook and the game reads Raylib's states as it always has. The window's refresh request is
+/// hooked the same way, so a still frame that was only partly redrawn is shown whole once uncovered.
 /// </summary>
 internal sealed unsafe partial class WindowEventHook : IDisposable
 {
@@ -30,16 +31,19 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
     [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
     private delegate void CharFn(nint window, uint codePoint);
 
+    [UnmanagedFunctionPointer(CallingConvention.Cdecl)]
+    private delegate void RefreshFn(nint window);
+
     private const int Release = 0, Press = 1, Repeat = 2;
 
     // Where each setter's hook sits in _hooks.
-    private const int MoveHook = 0, ButtonHook = 1, ScrollHook = 2, KeyHook = 3, CharHook = 4;
+    private const int MoveHook = 0, ButtonHook = 1, ScrollHook = 2, KeyHook = 3, CharHook = 4, RefreshHook = 5;
 
     /// <summary>The setters hooked, in the order of the hook numbers above.</summary>
     private static readonly string[] Setters =
     [
         "glfwSetCursorPosCallback", "glfwSetMouseButtonCallback", "glfwSetScrollCallback",
-        "glfwSetKeyCallback", "glfwSetCharCallback",
+        "glfwSetKeyCallback", "glfwSetCharCallback", "glfwSetWindowRefreshCallback",
     ];
 
     /// <summary>Exported functions that place the library in memory; all must agree.</summary>
@@ -55,6 +59,8 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
     private readonly PositionFn _onScroll;
     private readonly KeyFn _onKey;
     private readonly CharFn _onChar;
+    private readonly RefreshFn _onRefresh;
+    private bool _exposed;
 
     /// <summary>A setter, our callback and the one it replaced.</summary>
     private struct Hook
@@ -74,7 +80,8 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
         _onScroll = OnScroll;
         _onKey = OnKey;
         _onChar = OnChar;
-        Delegate[] ours = [_onMove, _onButton, _onScroll, _onKey, _onChar];
+        _onRefresh = OnRefresh;
+        Delegate[] ours = [_onMove, _onButton, _onScroll, _onKey, _onChar, _onRefresh];
         _hooks = new Hook[setters.Length];
         for (var i = 0; i < setters.Length; i++)
         {
@@ -86,6 +93,17 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
 
     /// <summary>The window's events, in order.</summary>
     public InputQueue Events { get; }
+
+    /// <summary>
+    /// Whether the system asked for the window's picture again since the last call (a window that
+    /// covered it went away, with no compositor keeping its pixels): the whole frame must be shown.
+    /// </summary>
+    public bool TakeExposed()
+    {
+        var exposed = _exposed;
+        _exposed = false;
+        return exposed;
+    }
 
     /// <summary>
     /// Hooks the open window's events; null, with one log line saying why, where it cannot
@@ -201,6 +219,13 @@ internal sealed unsafe partial class WindowEventHook : IDisposable
         Events.Typed((int)codePoint);
         if (_hooks[CharHook].Previous != 0)
             ((delegate* unmanaged[Cdecl]<nint, uint, void>)_hooks[CharHook].Previous)(window, codePoint);
+    }
+
+    private void OnRefresh(nint window)
+    {
+        _exposed = true;
+        if (_hooks[RefreshHook].Previous != 0)
+            ((delegate* unmanaged[Cdecl]<nint, void>)_hooks[RefreshHook].Previous)(window);
     }
 
     /// <summary>Gives the window back its earlier callbacks; call before the window closes.</summary>

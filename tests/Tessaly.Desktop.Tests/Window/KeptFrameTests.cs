@@ -206,4 +206,42 @@ public sealed class KeptFrameTests : IDisposable
         Assert.InRange(Blended(kept), Math.Max(20, Blended(direct) * 4 / 5), Blended(direct) * 5 / 4);
         Assert.True(differing < W * H / 200, $"{differing} pixels differ");
     }
+
+    [WindowFact]
+    public void A_window_uncovered_by_another_asks_for_its_whole_frame_again()
+    {
+        var (window, backend) = Open(keepFrame: true);
+        using (window)
+        using (backend)
+        {
+            Assert.NotNull(window.Events); // the refresh request comes through the hooked window events
+            Draw(window, () => backend.Submit(Scene(0.2f, new Vector2(200, 260), "Tessaly")));
+            bool Asked(double seconds) => SpinWait.SpinUntil(() =>
+            {
+                window.PollEvents();
+                return window.TakeExposed();
+            }, TimeSpan.FromSeconds(seconds));
+            Asked(0.5); // whatever opening the window asked for
+            Assert.False(Asked(0.3), "a still, uncovered window asked for its frame");
+
+            CoverAndUncover(Raylib_cs.Raylib.GetWindowPosition());
+            Assert.True(Asked(5), "the window was uncovered but did not ask for its frame");
+        }
+    }
+
+    /// <summary>Maps a plain X window over part of the game window, then takes it away (no compositor keeps what was under it).</summary>
+    private static unsafe void CoverAndUncover(Vector2 at)
+    {
+        System.Runtime.InteropServices.NativeLibrary.TryLoad("libGL.so.1", out var gl);
+        System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out var x11);
+        nint Export(nint lib, string name) => System.Runtime.InteropServices.NativeLibrary.GetExport(lib, name);
+        var display = ((delegate* unmanaged<nint>)Export(gl, "glXGetCurrentDisplay"))();
+        var root = ((delegate* unmanaged<nint, nint>)Export(x11, "XDefaultRootWindow"))(display);
+        var cover = ((delegate* unmanaged<nint, nint, int, int, uint, uint, uint, nuint, nuint, nint>)Export(x11, "XCreateSimpleWindow"))(
+            display, root, (int)at.X + 40, (int)at.Y + 40, 200, 200, 0, 0, 0xFFFFFF);
+        ((delegate* unmanaged<nint, nint, int>)Export(x11, "XMapRaised"))(display, cover);
+        ((delegate* unmanaged<nint, int, int>)Export(x11, "XSync"))(display, 0);
+        ((delegate* unmanaged<nint, nint, int>)Export(x11, "XDestroyWindow"))(display, cover);
+        ((delegate* unmanaged<nint, int, int>)Export(x11, "XSync"))(display, 0);
+    }
 }
