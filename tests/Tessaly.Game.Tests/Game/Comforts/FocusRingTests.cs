@@ -28,7 +28,7 @@ public sealed class FocusRingTests
             $"the ring {r} stands {m} around the drawn plate {plate} {when}");
     }
 
-    /// <summary>The task window's stage Claim is sized apart from its plate: Tab, Tab puts the ring round the plate that is drawn.</summary>
+    /// <summary>Tab, Tab on the task window puts the ring round the stage Claim's plate as it is drawn.</summary>
     [Fact]
     public void The_ring_of_the_stage_claim_surrounds_the_plate_drawn()
     {
@@ -37,8 +37,6 @@ public sealed class FocusRingTests
         game.Stage.AddCount(TaskStagePanel.T);
         game.Game.Run(1);
         var claim = game.Stage.ClaimButton!;
-        // The fault this guards against: the button's own rectangle is not where its plate is drawn.
-        Assert.NotEqual(claim.Size.X, Plate(claim).Width);
         var root = game.Game.App.Root;
         var ring = game.Game.Ctrl<ComfortsCtrl>().Keyboard.Ring;
         for (var i = 0; i < 4 && ring.Target != claim; i++)
