@@ -52,7 +52,9 @@ public sealed class StillFrameTests : IDisposable
     public void A_still_window_is_drawn_once_and_again_only_when_it_changes()
     {
         var still = Drawn(nudgeFrame: 0);
-        Assert.InRange(still, 1, 2); // the first frame (and the one after it, once the layout has settled)
+        // The first frame, the one after it once the layout has settled, and once more when the system first
+        // shows the window and asks for its picture (a frame swapped in before that may never have been seen).
+        Assert.InRange(still, 1, 3);
         Assert.Equal(still + 1, Drawn(nudgeFrame: 15));
     }
 
