@@ -26,6 +26,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
         TextureCache = new TextureCache(assets);
         Renderer = new DrawListRenderer(TextureCache, fonts);
         if (window.KeepsFrame) _frame = RetainedFrame.TryCreate();
+        window.Kept = _frame;
     }
 
     public FontBank Fonts { get; }
@@ -75,7 +76,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
             if (!_frame.Begin(width, height) || changed.IsWhole) changed = Whole(width, height);
             foreach (var area in changed.Areas) _frame.Clear(area, RaylibWindow.BarColour);
             Renderer.Submit(list, width, height, changed.IsWhole ? [] : changed.Areas);
-            _frame.Present(changed.Areas, changed.IsWhole, _window);
+            _frame.Drawn(changed.Areas, changed.IsWhole, _window);
             LastDrawnPixels = changed.Area;
         }
         catch (InvalidOperationException e)
@@ -84,12 +85,10 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
             EngineLog.Error(e.Message + " Every frame is drawn whole from now on.");
             _frame.Dispose();
             _frame = null;
+            _window.Kept = null;
             Submit(list, changed);
         }
     }
-
-    /// <summary>The rectangles of the last submit the window need show (<see cref="RaylibWindow.EndFrame(ReadOnlySpan{PixelRect})"/>); none: the whole frame.</summary>
-    public ReadOnlySpan<PixelRect> ChangedParts => _frame is null ? [] : _frame.Parts;
 
     private DirtyRegion Whole(int width, int height)
     {
@@ -121,6 +120,7 @@ public sealed class RaylibBackend : IUIBackend, IDisposable
 
     public void Dispose()
     {
+        if (_window.Kept == _frame) _window.Kept = null;
         _frame?.Dispose();
         Renderer.Dispose();
         TextureCache.Dispose();

@@ -145,33 +145,35 @@ public sealed class RaylibWindow : IDisposable
         if (!KeepsFrame) Rl.ClearBackground(BarColour);
     }
 
-    /// <summary>Shows the frame (waits for vsync when it is on) and reads the input of the next one.</summary>
+    /// <summary>
+    /// Shows the frame (waits for vsync when it is on) and reads the input of the next one. A kept frame
+    /// of which only parts changed is shown in those parts without a swap where the window can
+    /// (<see cref="CanShowParts"/>): the back buffer then keeps it.
+    /// </summary>
     public void EndFrame()
     {
+        ShowKept();
+        if (_subCopy is not null && Kept is { Parts: { IsEmpty: false } parts })
+        {
+            Rlgl.DrawRenderBatchActive();
+            foreach (var r in parts) _subCopy.Show(r, Height);
+            Rl.PollInputEvents();
+            return;
+        }
         Rl.EndDrawing();
         Swaps++;
     }
 
-    /// <summary>
-    /// Shows only <paramref name="parts"/> of the frame drawn into the back buffer, which keeps it (no
-    /// swap), and reads the input of the next frame; where the window cannot (or with no parts) swaps.
-    /// </summary>
-    public void EndFrame(ReadOnlySpan<Rendering.PixelRect> parts)
-    {
-        if (_subCopy is null || parts.IsEmpty)
-        {
-            EndFrame();
-            return;
-        }
-        Rlgl.DrawRenderBatchActive();
-        foreach (var r in parts) _subCopy.Show(r, Height);
-        Rl.PollInputEvents();
-    }
+    /// <summary>The frame the backend keeps for this window (null: it draws straight into it).</summary>
+    public Rendering.RetainedFrame? Kept { get; set; }
+
+    /// <summary>Puts the kept frame drawn last into the back buffer before anything reads, draws over or shows it.</summary>
+    private void ShowKept() => Kept?.Show();
 
     /// <summary>Buffer swaps so far: after one the back buffer's content is undefined.</summary>
     public long Swaps { get; private set; }
 
-    /// <summary>The window can show part of its back buffer without a swap (<see cref="EndFrame(ReadOnlySpan{Rendering.PixelRect})"/>).</summary>
+    /// <summary>The window can show part of its back buffer without a swap (<see cref="EndFrame()"/>).</summary>
     public bool CanShowParts => _subCopy is not null;
 
     /// <summary>Reads window and input events for a frame that is not drawn (drawing reads them in <see cref="EndFrame()"/>).</summary>
@@ -183,6 +185,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Covers a rectangle (window pixels) in black, as a phone's screen cut-out would.</summary>
     public void DrawCutOut(int x, int y, int width, int height)
     {
+        ShowKept();
         if (width > 0 && height > 0) Rl.DrawRectangle(x, y, width, height, Color.Black);
     }
 
@@ -191,6 +194,7 @@ public sealed class RaylibWindow : IDisposable
     /// <summary>Copies what has been drawn this frame; call before <see cref="EndFrame()"/>.</summary>
     public unsafe FrameImage ReadFrame()
     {
+        ShowKept();
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try
@@ -221,6 +225,7 @@ public sealed class RaylibWindow : IDisposable
             EngineLog.Error($"Cannot make the folder for {pngPath}: {e.Message}");
             return false;
         }
+        ShowKept();
         Rlgl.DrawRenderBatchActive();
         var image = Rl.LoadImageFromScreen();
         try

@@ -146,7 +146,7 @@ internal sealed class WindowFrames : IHostFrames
             if (_window.SaveFrame(file)) _output.WriteLine($"Screenshot written to {Path.GetFullPath(file)} ({_window.Width}x{_window.Height}).");
             else ScreenshotFailed = true;
         }
-        _window.EndFrame(_backend.ChangedParts);
+        _window.EndFrame();
         (_shown, _drawList) = (_drawList, _shown);
         _changedLast.CopyFrom(_changed);
         _mustDraw = false;

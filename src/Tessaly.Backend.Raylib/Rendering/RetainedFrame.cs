@@ -17,8 +17,9 @@ public sealed class RetainedFrame : IDisposable
     public const int Samples = 4;
 
     private readonly GlFramebuffers _gl;
-    private readonly PixelRect[] _parts = new PixelRect[DirtyRegion.MaxAreas];
-    private int _partCount;
+    private readonly PixelRect[] _parts = new PixelRect[DirtyRegion.MaxAreas], _pending = new PixelRect[DirtyRegion.MaxAreas];
+    private int _partCount, _pendingCount;
+    private bool _pendingShow, _pendingWhole, _inParts, _resolveAll;
     private long _backFilledAt = -1; // the window's swap count when its back buffer last got the whole frame
     private uint _drawFbo, _drawColour, _shownFbo, _shownColour;
     private bool _disposed;
@@ -69,33 +70,54 @@ public sealed class RetainedFrame : IDisposable
         Rlgl.DisableScissorTest();
     }
 
-    /// <summary>The rectangles the window need show of the last present (none: it swaps the whole frame in).</summary>
+    /// <summary>The rectangles of the frame drawn last that the window need show (none: it swaps the whole frame in).</summary>
     public ReadOnlySpan<PixelRect> Parts => new(_parts, 0, _partCount);
 
     /// <summary>
-    /// Resolves the rectangles drawn this frame (<paramref name="whole"/>: the whole window) into the
-    /// window's back buffer, whose framebuffer is bound after.
+    /// Ends drawing a frame of which <paramref name="drawn"/> changed (<paramref name="whole"/>: all of it)
+    /// and binds the window's framebuffer. The frame goes into the window's back buffer later, in
+    /// <see cref="Show"/>, which the window calls before it reads, draws over or shows its back buffer: a
+    /// software rasteriser draws the frame only once something reads it, and that wait belongs to showing
+    /// the frame, as it does for a frame drawn straight into the window.
     /// </summary>
-    public void Present(ReadOnlySpan<PixelRect> drawn, bool whole, RaylibWindow window)
+    public void Drawn(ReadOnlySpan<PixelRect> drawn, bool whole, RaylibWindow window)
     {
+        _gl.BindFramebuffer(GlFramebuffers.Framebuffer, 0);
         _partCount = 0;
-        var all = new PixelRect(0, 0, Width, Height);
-        if (window.CanShowParts)
+        _pendingCount = 0;
+        _pendingWhole = whole || drawn.Length > _pending.Length;
+        if (!_pendingWhole)
         {
-            // Shown without a swap: the back buffer keeps the frame, so only what changed is resolved into it
-            // (all of it once after a swap). A whole frame is swapped in.
+            drawn.CopyTo(_pending);
+            _pendingCount = drawn.Length;
+        }
+        _pendingShow = true;
+        _inParts = window.CanShowParts;
+        if (!_inParts) return;
+        // Shown without a swap: the back buffer keeps the frame, so only what changed is resolved into it
+        // (all of it once after a swap). A whole frame is swapped in.
+        _resolveAll = _pendingWhole || _backFilledAt != window.Swaps;
+        if (_pendingWhole) return;
+        drawn.CopyTo(_parts);
+        _partCount = drawn.Length;
+        _backFilledAt = window.Swaps;
+    }
+
+    /// <summary>Puts the frame drawn last into the window's back buffer (once; nothing when it is there).</summary>
+    public void Show()
+    {
+        if (!_pendingShow) return;
+        _pendingShow = false;
+        var all = new PixelRect(0, 0, Width, Height);
+        var drawn = _pendingWhole ? new ReadOnlySpan<PixelRect>(in all) : new ReadOnlySpan<PixelRect>(_pending, 0, _pendingCount);
+        if (_inParts)
+        {
             _gl.BindFramebuffer(GlFramebuffers.ReadFramebuffer, _drawFbo);
             _gl.BindFramebuffer(GlFramebuffers.DrawFramebuffer, 0);
-            if (whole || _backFilledAt != window.Swaps) Blit(all);
+            if (_resolveAll) Blit(all);
             else
             {
                 foreach (var r in drawn) Blit(r);
-            }
-            if (!whole && drawn.Length <= _parts.Length)
-            {
-                drawn.CopyTo(_parts);
-                _partCount = drawn.Length;
-                _backFilledAt = window.Swaps;
             }
         }
         else
@@ -118,6 +140,7 @@ public sealed class RetainedFrame : IDisposable
     {
         Free();
         _backFilledAt = -1;
+        _pendingShow = false;
         try
         {
             (_drawFbo, _drawColour) = Framebuffer(Samples, GlFramebuffers.Rgba8, width, height);

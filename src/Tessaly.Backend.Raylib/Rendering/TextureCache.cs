@@ -98,7 +98,8 @@ public sealed class TextureCache : ITextureInfo, IDisposable
     /// <summary>
     /// Queues the atlas pages of every package under UI/ at the window's resolution to go up ahead of
     /// need: every page of <paramref name="first"/> ("UI/Game", …) first, then the packed pages of the
-    /// rest in name order; and starts decoding the first. A page already up is skipped; a resolution change queues the other resolution's pages.
+    /// rest in name order; and starts decoding the first. A page already up is skipped; a resolution
+    /// change queues the other resolution's pages.
     /// </summary>
     public void WarmUp(IReadOnlyList<string> first)
     {

@@ -122,7 +122,7 @@ internal sealed class BenchGame : IDisposable
         var submit = warm + RealFrameTimer.SecondsSince(t2) * 1000;
         if (draw)
         {
-            _window.EndFrame(_backend.ChangedParts);
+            _window.EndFrame();
             (_shown, _list) = (_list, _shown);
             _changedLast.CopyFrom(_changed);
             _sinceDrawn = 0;

@@ -66,12 +66,12 @@ public sealed class KeptFrameTests : IDisposable
     }
 
     /// <summary>One frame as the game's loop draws it (the window shows only what changed where it can); its pixels read before showing.</summary>
-    private static FrameImage Draw(RaylibWindow window, RaylibBackend backend, Action submit)
+    private static FrameImage Draw(RaylibWindow window, Action submit)
     {
         window.BeginFrame();
         submit();
         var frame = window.ReadFrame();
-        window.EndFrame(backend.ChangedParts);
+        window.EndFrame();
         return frame;
     }
 
@@ -101,8 +101,8 @@ public sealed class KeptFrameTests : IDisposable
             var before = Scene(0.2f, new Vector2(200, 260), "Tessaly");
             var middle = Scene(0.25f, new Vector2(207, 263), "Tessela", extraCard: true);
             var after = Scene(0.3f, new Vector2(60, 560), "Tessela", extraCard: true);
-            Draw(window, backend, () => backend.Submit(before));
-            Draw(window, backend, () => backend.Submit(before)); // both of the window's buffers have seen the old frame
+            Draw(window, () => backend.Submit(before));
+            Draw(window, () => backend.Submit(before)); // both of the window's buffers have seen the old frame
 
             // Twice: once after a swap (the back buffer is refilled), once after a frame shown in parts.
             var changed = new DirtyRegion();
@@ -111,11 +111,11 @@ public sealed class KeptFrameTests : IDisposable
             {
                 changed.Find(shown, next, backend.Renderer, W, H);
                 Assert.False(changed.IsWhole || changed.IsEmpty);
-                partial = Draw(window, backend, () => backend.Submit(next, changed));
+                partial = Draw(window, () => backend.Submit(next, changed));
                 Assert.True(backend.LastDrawnPixels < W * H / 4, $"{backend.LastDrawnPixels} pixels redrawn");
             }
             var seen = window.CanShowParts ? Shown() : partial;
-            var whole = Draw(window, backend, () => backend.Submit(after));
+            var whole = Draw(window, () => backend.Submit(after));
 
             Assert.True(Differing(partial, whole, out var first) == 0, $"the partial redraw differs from the whole one at {first}");
             Assert.True(Differing(seen, whole, out first) == 0, $"the window shows other pixels than a whole redraw at {first}");
@@ -168,7 +168,7 @@ public sealed class KeptFrameTests : IDisposable
             using (backend)
             {
                 Assert.Equal(keep, window.KeepsFrame);
-                var read = Draw(window, backend, () => backend.Submit(scene));
+                var read = Draw(window, () => backend.Submit(scene));
                 var shown = Shown();
                 return (read, shown);
             }

@@ -60,7 +60,7 @@ public class TextWrapTests
     [Fact]
     public void Awkward_texts_lay_out_in_every_mode_and_box_without_fault()
     {
-        string[] texts = ["", " ", "\n", "\n\n一", "一\n", "a", "  aa  ", "！", "« »", "一 ！", "aaaa\n\nbb cc", "一二三四五六七八九十一二", "aa 1 2 3 %",
+        string[] texts = ["", " ", "\n", "\n一", "\n\n一", "一\n", "a", "  aa  ", "！", "« »", "一 ！", "aaaa\n\nbb cc", "一二三四五六七八九十一二", "aa 1 2 3 %",
             "すべてのゲームをダウンロードすると広告が消えます", "مرحبا بالعالم 12", "[color=#FF0000]a b[/color] c", "Pièces gratuites !"];
         foreach (string text in texts)
             foreach (TextAutoSize mode in Enum.GetValues<TextAutoSize>())

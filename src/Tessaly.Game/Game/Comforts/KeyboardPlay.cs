@@ -86,7 +86,8 @@ public sealed class KeyboardPlay
             game.Hud?.OnPause();
             return;
         }
-        if (window.CloseButton is { } close && close.Visible)
+        // The close button of a dialog's panel, or one the window keeps at its top (the themes).
+        if ((window.CloseButton ?? window.FindChild<UIButton>("_CloseBtn")) is { Visible: true })
             window.OnCloseClick(null);
     }
 

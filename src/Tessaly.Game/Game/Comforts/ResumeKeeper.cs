@@ -29,6 +29,8 @@ public sealed class ResumeKeeper
     public const string SaveKey = "ResumeBoard";
 
     private int _print;
+    private int _hashedLevel = -1;
+    private string _hash = "";
     private bool _pendingRestore;
     private readonly List<int> _landAfterOpening = [];
     private bool _checkBombs;
@@ -88,17 +90,28 @@ public sealed class ResumeKeeper
         if (print == _print)
             return;
         _print = print;
-        PlayerPrefsMgr.SetString(SaveKey, JsonRecords.ToJson(Capture(moves, playedMs)), flushSoon: true);
+        PlayerPrefsMgr.SetString(SaveKey, JsonRecords.ToJson(Capture(moves, playedMs, LevelHash(LevelMgr.GetLevel()))), flushSoon: true);
+    }
+
+    /// <summary>
+    /// The level file's hash, read once per level rather than on every write: a file edited while its
+    /// level is played gets a record under the old hash, which is what that board was built from.
+    /// </summary>
+    private string LevelHash(int level)
+    {
+        if (level != _hashedLevel)
+            (_hashedLevel, _hash) = (level, FileHash(level));
+        return _hash;
     }
 
     /// <summary>The board as the record keeps it: a lifted run is put down, blocks on their way home are home.</summary>
-    public static ResumeRecord Capture(int moves, long playedMs)
+    public static ResumeRecord Capture(int moves, long playedMs, string fileHash)
     {
         var board = BoardMgr.board!;
         var record = new ResumeRecord
         {
             level = LevelMgr.GetLevel(),
-            fileHash = FileHash(LevelMgr.GetLevel()),
+            fileHash = fileHash,
             moves = moves,
             playedMs = playedMs,
             addedSlots = BoardMgr.rules.AddedSlots,

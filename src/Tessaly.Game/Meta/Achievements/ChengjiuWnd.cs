@@ -29,6 +29,13 @@ public sealed class ChengjiuWnd : BaseWnd
 
     public override string ComponentName() => "ChengjiuWnd";
 
+    /// <summary>The back key goes home.</summary>
+    public override void OnUpdate(int elapsed)
+    {
+        base.OnUpdate(elapsed);
+        navigation?.OnBackKey(this);
+    }
+
     public override bool OnOpen()
     {
         var ui = GetComponent()!;

@@ -62,6 +62,13 @@ public sealed class ChallengeWnd : BaseWnd
     /// <summary>The weekday of the first of a Month from any day of it and that day's weekday (Sunday = 0).</summary>
     public static int FirstWeekday(int weekday, int day) => (weekday - (day % 7) + 8) % 7;
 
+    /// <summary>The back key goes home.</summary>
+    public override void OnUpdate(int elapsed)
+    {
+        base.OnUpdate(elapsed);
+        Navigation?.OnBackKey(this);
+    }
+
     public override bool OnOpen()
     {
         var ui = GetComponent()!;

@@ -1,5 +1,7 @@
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
+using Tessaly.Game.Frame.Startup;
+using Tessaly.Game.Frame.Wnd;
 using Tessaly.UI;
 
 namespace Tessaly.Game.Meta.Menu;
@@ -34,6 +36,18 @@ public sealed class NavigationBar
     }
 
     public NavPage Page { get; }
+
+    /// <summary>
+    /// The back key on the page that carries the bar goes home, as the home button does (these pages have no
+    /// close button). The host calls it on every tick.
+    /// </summary>
+    public void OnBackKey(BaseWnd host)
+    {
+        if (!BackKey.WentDown || host.IsClosing || WndMgr.Inst?.TopWindow() != host || _homeBtn is not { Visible: true } || Page == NavPage.HOME)
+            return;
+        MsgHelper.SendNil(MsgID.OpenMenuWnd);
+        _callback?.Invoke();
+    }
 
     /// <summary>Titles in the current language (the host calls it from its own language change).</summary>
     public void ChangeLge()

@@ -4,8 +4,10 @@ using Tessaly.Game.Frame.Wnd;
 using Tessaly.Game.Game.Comforts;
 using Tessaly.Game.Game.Play;
 using Tessaly.Game.Game.Views;
+using Tessaly.Game.Meta.Achievements;
 using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
+using Tessaly.Game.Meta.Themes;
 using Tessaly.Game.Tests.Support;
 
 namespace Tessaly.Game.Tests.Game.Comforts;
@@ -23,6 +25,8 @@ public sealed class EscapeAndFocusTests
         PlayOptions,
         Stats,
         KeySheet,
+        Themes,
+        Achievements,
     }
 
     /// <summary>Escape is the back key everywhere: the menu asks to leave, a level pauses, every window with a close button closes.</summary>
@@ -36,6 +40,8 @@ public sealed class EscapeAndFocusTests
     [InlineData(Kind.PlayOptions)]
     [InlineData(Kind.Stats)]
     [InlineData(Kind.KeySheet)]
+    [InlineData(Kind.Themes)]
+    [InlineData(Kind.Achievements)]
     public void Escape_backs_out_of_every_window_kind(Kind kind)
     {
         using var game = GameDriver.AtMenu();
@@ -57,6 +63,8 @@ public sealed class EscapeAndFocusTests
                     Kind.Language => MsgID.OpenLanguageWnd,
                     Kind.PlayOptions => MsgID.OpenPlayOptionsWnd,
                     Kind.Stats => MsgID.OpenStatsWnd,
+                    Kind.Themes => MsgID.OpenTheme,
+                    Kind.Achievements => MsgID.OpenChengjiu,
                     _ => MsgID.OpenKeySheetWnd,
                 });
             }
@@ -73,6 +81,8 @@ public sealed class EscapeAndFocusTests
             Kind.Language => typeof(LanguageWnd),
             Kind.PlayOptions => typeof(PlayOptionsWnd),
             Kind.Stats => typeof(StatsWnd),
+            Kind.Themes => typeof(ThemeWnd),
+            Kind.Achievements => typeof(ChengjiuWnd),
             _ => typeof(KeySheetWnd),
         }, top.GetType());
 
@@ -86,6 +96,11 @@ public sealed class EscapeAndFocusTests
                 break;
             case Kind.Game:
                 Assert.IsType<PauseWnd>(game.Top);
+                break;
+            case Kind.Achievements:
+                // A page of the navigation bar, without a close button: back goes home.
+                Assert.False(top.IsAlive());
+                Assert.IsType<MenuWnd>(game.Top);
                 break;
             default:
                 Assert.False(top.IsAlive(), top.GetType().Name + " closes on Escape");
