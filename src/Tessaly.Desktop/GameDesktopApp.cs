@@ -1,5 +1,6 @@
 using Tessaly.Engine.Logging;
 using Tessaly.Engine.Prefs;
+using Tessaly.Engine.Time;
 using Tessaly.Game.Frame.Boot;
 using Tessaly.Game.Frame.Startup;
 using Tessaly.Game.Frame.Wnd;
@@ -22,17 +23,42 @@ public sealed class GameDesktopApp : IDesktopApp
     /// <summary>The running game, once started.</summary>
     public IGameApp? Game => _game;
 
+    /// <summary>
+    /// The save in <paramref name="dataFolder"/>. A fresh one is as the very first launch: the file goes, with
+    /// the tables kept beside the preferences (statistics, local scores, usage events); should it not go, its
+    /// preferences are emptied at least.
+    /// </summary>
+    internal static IPrefsStore OpenSave(string dataFolder, bool fresh, INowSource? now = null)
+    {
+        if (fresh)
+        {
+            foreach (var suffix in (ReadOnlySpan<string>)["", "-wal", "-shm"])
+            {
+                var file = Path.Combine(dataFolder, SqlitePrefsStore.FileName + suffix);
+                try
+                {
+                    File.Delete(file);
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+                {
+                    EngineLog.Warning($"The old save {file} stays ({e.Message}); only its preferences are emptied.");
+                }
+            }
+        }
+        var prefs = SqlitePrefsStore.OpenDefault(dataFolder, now);
+        if (fresh)
+        {
+            prefs.DeleteAll();
+            prefs.Save();
+            EngineLog.Log($"Starting from an empty save in {dataFolder}.");
+        }
+        return prefs;
+    }
+
     public void Start(DesktopContext context)
     {
         var options = context.Options;
-        var prefs = SqlitePrefsStore.OpenDefault(context.DataFolder, context.Host.Now);
-        if (options.Fresh)
-        {
-            // An empty save: as the very first launch, in this data folder.
-            prefs.DeleteAll();
-            prefs.Save();
-            EngineLog.Log($"Starting from an empty save in {context.DataFolder}.");
-        }
+        var prefs = OpenSave(context.DataFolder, options.Fresh, context.Host.Now);
         IDesktopPlatform platform = context.Window is { } window
             ? new DesktopPlatform(window, options.Notch)
             : new HeadlessPlatform(context.Root.WindowWidth, context.Root.WindowHeight, options.Notch);

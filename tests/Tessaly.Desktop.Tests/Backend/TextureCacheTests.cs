@@ -173,13 +173,16 @@ public sealed unsafe class TextureCacheTests : IDisposable
         var later = cache.AtlasOf("UI/Later")!;
         Assert.Equal(3, cache.WarmPagesLeft); // both of Pics' pages, the packed one of Later: its big picture waits to be drawn
 
-        static bool Decoded(PictureAtlas a) => Enumerable.Range(0, a.PageCount).Any(a.IsDecoded);
         var order = new List<string>();
         for (var step = 0; step < 10 && cache.WarmPagesLeft > 0; step++)
         {
-            Assert.True(SpinWait.SpinUntil(() => Decoded(pics) || Decoded(later), TimeSpan.FromSeconds(20)), "the worker decoded nothing");
+            // A step puts up the next page once the worker has decoded it, and never more than one.
             var before = pics.Uploaded + later.Uploaded;
-            cache.WarmStep();
+            Assert.True(SpinWait.SpinUntil(() =>
+            {
+                cache.WarmStep();
+                return pics.Uploaded + later.Uploaded > before;
+            }, TimeSpan.FromSeconds(20)), "the worker decoded nothing");
             Assert.Equal(before + 1, pics.Uploaded + later.Uploaded);
             order.Add(later.Uploaded > 0 ? "Later" : "Pics");
         }

@@ -43,6 +43,10 @@ public sealed class MenuArt : IArtPackage
         Tile(p, "icon_music_off", "music off", Slashed(Glyphs.Music()), Palette.Grey);
         Tile(p, "icon_vibration", "vibration", Glyphs.Vibrate(), Tint.Hex("#FF7A3C"));
         Tile(p, "icon_vibration_off", "vibration off", Slashed(Glyphs.Vibrate()), Palette.Grey);
+        // Not the shaking phone: reduced motion is a looping arrow held by a pause sign. Switched off it
+        // greys out rather than takes a slash, which would read as "no motion" (the switch turned on).
+        Tile(p, "icon_motion", "reduce motion", PausedLoop(), Tint.Hex("#E0559E"));
+        Tile(p, "icon_motion_off", "reduce motion off", PausedLoop(), Palette.Grey);
         Tile(p, "icon_language", "language", Glyphs.Globe(), Tint.Hex("#19B8C9"));
         Tile(p, "icon_privacy", "privacy", Glyphs.Shield(), Palette.Green);
         Tile(p, "icon_contact", "contact us", Glyphs.Mail(), Tint.Hex("#FF5C8A"));
@@ -84,6 +88,27 @@ public sealed class MenuArt : IArtPackage
         });
 
     /// <summary>A diamond and a triangle side by side: two of the block symbols.</summary>
+    /// <summary>A thin looping arrow (clockwise, its gap at the top) round a pause sign.</summary>
+    private static SKPath PausedLoop()
+    {
+        const float cx = 50, cy = 50, radius = 33;
+        var arc = new SKPath();
+        arc.AddArc(new SKRect(cx - radius, cy - radius, cx + radius, cy + radius), -40, 260);
+        // The head at the end of the sweep (220 degrees), along the clockwise tangent.
+        var (sin, cos) = MathF.SinCos(220 * MathF.PI / 180);
+        var at = new SKPoint(cx + (radius * cos), cy + (radius * sin));
+        var along = new SKPoint(-sin, cos);
+        var across = new SKPoint(cos, sin);
+        var head = Shapes.RoundedPolygon(
+        [
+            new(at.X + (along.X * 16), at.Y + (along.Y * 16)),
+            new(at.X + (across.X * 13) - (along.X * 3), at.Y + (across.Y * 13) - (along.Y * 3)),
+            new(at.X - (across.X * 13) - (along.X * 3), at.Y - (across.Y * 13) - (along.Y * 3)),
+        ], 0.12f);
+        var pause = Shapes.Union(Shapes.RoundRect(new SKRect(37, 35, 46, 65), 3), Shapes.RoundRect(new SKRect(54, 35, 63, 65), 3));
+        return Shapes.Union(Shapes.Outline(arc, 10, SKStrokeCap.Round), head, pause);
+    }
+
     private static SKPath SymbolPair()
     {
         var diamond = Symbols.Path(1, 50);

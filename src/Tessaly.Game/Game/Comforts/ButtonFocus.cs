@@ -24,7 +24,7 @@ public sealed class ButtonFocus
     public IReadOnlyList<UIButton> Collect(UIComponent window)
     {
         _buttons.Clear();
-        Gather(window, _buttons);
+        Gather(window, _buttons, null);
         var root = UIRoot.Current;
         var rtl = root?.RightToLeft ?? false;
         var width = root?.Width ?? UIRoot.DesignWidth;
@@ -76,21 +76,34 @@ public sealed class ButtonFocus
 
     private static Vector2 Centre(UIObject o) => o.LocalToGlobal(o.Size / 2);
 
-    private static void Gather(UIComponent parent, List<UIButton> into)
+    /// <summary>
+    /// The buttons below <paramref name="parent"/> the player can see: a button of a clipping component (a
+    /// scrolled list's items out of view) counts only when its centre lies inside the clip.
+    /// </summary>
+    private static void Gather(UIComponent parent, List<UIButton> into, (Vector2 Min, Vector2 Max)? clip)
     {
         if (!parent.Visible || !parent.Touchable || parent.IsDisposed)
             return;
+        if (parent.ClipContent)
+        {
+            var a = parent.LocalToGlobal(Vector2.Zero);
+            var b = parent.LocalToGlobal(parent.Size);
+            var (min, max) = (Vector2.Min(a, b), Vector2.Max(a, b));
+            clip = clip is { } outer ? (Vector2.Max(min, outer.Min), Vector2.Min(max, outer.Max)) : (min, max);
+        }
         foreach (var child in parent.Children)
         {
             if (!child.Visible || !child.Touchable)
                 continue;
             if (child is UIButton { Enabled: true } button && button.Width > 0 && button.Height > 0)
             {
-                into.Add(button);
+                var centre = Centre(button);
+                if (clip is not { } c || (centre.X >= c.Min.X && centre.Y >= c.Min.Y && centre.X <= c.Max.X && centre.Y <= c.Max.Y))
+                    into.Add(button);
                 continue;
             }
             if (child is UIComponent inner)
-                Gather(inner, into);
+                Gather(inner, into, clip);
         }
     }
 }

@@ -69,16 +69,48 @@ public sealed class FocusRing
             root.AddChild(_frame);
         else if (root.GetChildIndex(_frame) != root.NumChildren - 1)
             root.SetChildIndex(_frame, root.NumChildren - 1);
-        var a = target.LocalToGlobal(Vector2.Zero);
-        var b = target.LocalToGlobal(target.Size);
-        var min = Vector2.Min(a, b) - new Vector2(Margin);
-        var max = Vector2.Max(a, b) + new Vector2(Margin);
+        var drawn = DrawnBounds(target);
+        var min = new Vector2(drawn.X, drawn.Y) - new Vector2(Margin);
+        var max = new Vector2(drawn.Right, drawn.Bottom) + new Vector2(Margin);
         var size = max - min;
         _frame.SetXY(min.X, min.Y);
         _frame.SetSize(size.X, size.Y);
         Place(0, -2, size, Thickness + 4);
         Place(4, 0, size, Thickness);
         _frame.Visible = true;
+    }
+
+    /// <summary>
+    /// Where <paramref name="target"/> is drawn now (root coordinates). A button is drawn by its pictures,
+    /// which need not keep to its own rectangle: a pulse scales its plate about the middle, a package may
+    /// size the button apart from its plate. So a button's ring goes round its visible pictures (the text
+    /// boxes are layout frames inside them); anything else, or a button without pictures, by its own rectangle.
+    /// </summary>
+    public static UIRect DrawnBounds(UIObject target)
+    {
+        var own = Corners(target);
+        if (target is not UIButton button)
+            return own;
+        UIRect? pictures = null;
+        foreach (var child in button.Children)
+        {
+            if (!child.Visible || child.Alpha <= 0 || child.Width <= 0 || child.Height <= 0
+                || child is not (UIImage or UILoader or UIGraph or UIMovieClip))
+                continue;
+            var r = Corners(child);
+            pictures = pictures is { } p ? Union(p, r) : r;
+        }
+        return pictures ?? own;
+    }
+
+    private static UIRect Corners(UIObject o) =>
+        UIRect.Bounds(o.LocalToGlobal(Vector2.Zero), o.LocalToGlobal(new Vector2(o.Width, 0)),
+            o.LocalToGlobal(new Vector2(0, o.Height)), o.LocalToGlobal(o.Size));
+
+    private static UIRect Union(UIRect a, UIRect b)
+    {
+        float x0 = MathF.Min(a.X, b.X), y0 = MathF.Min(a.Y, b.Y);
+        return new UIRect(x0, y0, MathF.Max(a.Right, b.Right) - x0, MathF.Max(a.Bottom, b.Bottom) - y0);
     }
 
     private void Place(int first, float inset, Vector2 size, float t)

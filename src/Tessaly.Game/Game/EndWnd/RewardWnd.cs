@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
@@ -17,8 +18,11 @@ public sealed class RewardWnd : BaseWnd
     /// <summary>The rewards <see cref="kind"/> stands for.</summary>
     public const int Undo = 0, AddSlot = 1;
 
+    /// <summary>How many of the tool the reward pays, shown as "+N" beside its picture.</summary>
+    public const int Amount = 1;
+
 #pragma warning disable IDE1006 // the window's own field names
-    /// <summary>0 one undo, 1 one added slot.</summary>
+    /// <summary>0 an undo, 1 an added slot (<see cref="Amount"/> of it).</summary>
     public int kind;
 
     public Action<bool>? onClose;
@@ -39,6 +43,7 @@ public sealed class RewardWnd : BaseWnd
         var ui = GetComponent()!;
         MsgHelper.PlaySound("通用-礼包奖励1");
         SetKind(GameRandom.Shared.Next(0, 100) % 2);
+        ui.GetChild("_Count")?.Text = "+" + Amount.ToString(CultureInfo.InvariantCulture);
         if (ui.GetChild("_ClaimBtn") is { } claim)
             claim.Click += OnCloseClick;
         if (ui.GetChild("_BoxNew") is UIComponent box && box.GetTransition("t0") is { } open)
@@ -67,9 +72,9 @@ public sealed class RewardWnd : BaseWnd
     {
         var done = base.OnClose();
         if (kind == AddSlot)
-            LevelMgr.SetAddNum(LevelMgr.GetAddNum() + 1);
+            LevelMgr.SetAddNum(LevelMgr.GetAddNum() + Amount);
         else
-            LevelMgr.SetBackNum(LevelMgr.GetBackNum() + 1);
+            LevelMgr.SetBackNum(LevelMgr.GetBackNum() + Amount);
         var cb = onClose;
         onClose = null;
         cb?.Invoke(true);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tessaly.Engine.Randomness;
 using Tessaly.Game.Frame.Bus;
 using Tessaly.Game.Frame.Lang;
@@ -17,7 +18,10 @@ public sealed class RewardWndS : BaseWnd
     /// <summary>The rewards <see cref="kind"/> stands for.</summary>
     public const int Undo = 0, AddSlot = 1;
 
-    /// <summary>0 one undo, 1 one added slot.</summary>
+    /// <summary>How many of the tool the reward pays, shown as "+N" beside its picture.</summary>
+    public const int Amount = 1;
+
+    /// <summary>0 an undo, 1 an added slot (<see cref="Amount"/> of it).</summary>
     public int kind;
 
     /// <summary>Whether this opening has paid its tool.</summary>
@@ -36,6 +40,7 @@ public sealed class RewardWndS : BaseWnd
         kind = GameRandom.Shared.Next(0, 100) % 2;
         paid = false;
         BlockArt.Select(ui.GetController("_Model"), kind);
+        ui.GetChild("_Count")?.Text = "+" + Amount.ToString(CultureInfo.InvariantCulture);
         if (ui.GetChild("_ClaimBtn") is { } claim)
             claim.Click += OnCloseClick;
         return base.OnOpen();
@@ -56,9 +61,9 @@ public sealed class RewardWndS : BaseWnd
         paid = true;
         MsgHelper.PlaySound("water-炸弹解开");
         if (kind == AddSlot)
-            LevelMgr.SetAddNum(LevelMgr.GetAddNum() + 1);
+            LevelMgr.SetAddNum(LevelMgr.GetAddNum() + Amount);
         else
-            LevelMgr.SetBackNum(LevelMgr.GetBackNum() + 1);
+            LevelMgr.SetBackNum(LevelMgr.GetBackNum() + Amount);
         GetComponent()?.GetTransition("show")?.Play();
     }
 }

@@ -9,6 +9,7 @@ using Tessaly.Game.Meta.Menu;
 using Tessaly.Game.Meta.Settings;
 using Tessaly.Game.Meta.Themes;
 using Tessaly.Game.Tests.Support;
+using Tessaly.UI;
 
 namespace Tessaly.Game.Tests.Game.Comforts;
 
@@ -106,6 +107,26 @@ public sealed class EscapeAndFocusTests
                 Assert.False(top.IsAlive(), top.GetType().Name + " closes on Escape");
                 break;
         }
+    }
+
+    /// <summary>Tab walks the buttons the player sees: the path's nodes scrolled out of the list's view are left out.</summary>
+    [Fact]
+    public void Tab_skips_the_path_nodes_scrolled_out_of_view()
+    {
+        using var game = new GameDriver(level: 40);
+        game.RunUntil(() => game.Top is MenuWnd, 5, "the menu");
+        var menu = (MenuWnd)game.Top!;
+        var list = menu.FindChild<UIList>("_List")!;
+        var top = list.LocalToGlobal(Vector2.Zero).Y;
+        var bottom = list.LocalToGlobal(list.Size).Y;
+        bool InView(UIObject o) => o.LocalToGlobal(o.Size / 2).Y is var y && y >= top && y <= bottom;
+        bool OnPath(UIObject o) => o.Parent?.Parent == list;
+
+        var reached = game.Ctrl<ComfortsCtrl>().Keyboard.Buttons.Collect(menu.GetComponent()!).ToList();
+        var nodes = Enumerable.Range(0, list.NumItems).Select(i => ((UIComponent)list.GetItem(i)).GetChild<UIButton>("_Item")!).ToList();
+        Assert.Contains(nodes, n => !InView(n));
+        Assert.Equal(nodes.Where(InView), reached.Where(OnPath));
+        Assert.Contains(menu.FindChild<UIButton>("_StartBtn")!, reached);
     }
 
     /// <summary>The number keys and the ring count the bottles row by row from the top, each row left to right.</summary>

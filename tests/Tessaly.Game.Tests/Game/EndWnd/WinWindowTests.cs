@@ -78,8 +78,13 @@ public sealed class WinWindowTests
             var stocks = LevelMgr.GetAddNum() + LevelMgr.GetBackNum();
             play.Run(1.5);
             play.Click(gift.GetComponent()!.GetChild("_ClaimBtn")!);
+            var shown = gift.GetComponent()!.GetChild("_Count")!;
+            Assert.True(shown.Visible && shown.Alpha > 0.99f, "the amount is shown beside the tool");
+            var amount = int.Parse(shown.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+            Assert.Matches(@"^\+[1-9]\d*$", shown.Text);
             play.RunUntil(() => play.Open<RewardWnd>() == null, 2, "the reward window to close");
-            Assert.Equal(stocks + 1, LevelMgr.GetAddNum() + LevelMgr.GetBackNum());
+            // What the window said is what the stock gained.
+            Assert.Equal(stocks + amount, LevelMgr.GetAddNum() + LevelMgr.GetBackNum());
         }
 
         Assert.Equal(0, play.Services.Count("ShowInterstitial"));

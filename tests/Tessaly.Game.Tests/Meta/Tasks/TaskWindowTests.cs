@@ -117,9 +117,15 @@ public sealed class TaskWindowTests
         var reward = game.TakeReward();
         // The next stage's list starts at its first row.
         Assert.Equal(0f, game.List.ScrollPosition.Y);
-        Assert.Equal(tools + 1, LevelMgr.GetAddNum() + LevelMgr.GetBackNum());
+        game.Game.Run(0.8);
+        // The amount shown beside the tool is the amount paid.
+        var shown = reward.GetComponent()!.GetChild("_Count")!;
+        Assert.True(shown.Visible && shown.Alpha > 0.99f, "the amount is shown beside the tool");
+        var amount = int.Parse(shown.Text.TrimStart('+'), System.Globalization.CultureInfo.InvariantCulture);
+        Assert.Matches(@"^\+[1-9]\d*$", shown.Text);
+        Assert.Equal(tools + amount, LevelMgr.GetAddNum() + LevelMgr.GetBackNum());
         Tessaly.Game.Frame.Store.PlayerPrefsMgr.Flush();
-        var paid = reward.kind == RewardWndS.AddSlot ? (stocks.Item1 + 1, stocks.Item2) : (stocks.Item1, stocks.Item2 + 1);
+        var paid = reward.kind == RewardWndS.AddSlot ? (stocks.Item1 + amount, stocks.Item2) : (stocks.Item1, stocks.Item2 + amount);
         Assert.Equal(paid, (game.Store.GetInt("AddNum", 3), game.Store.GetInt("BckNum", 3)));
         Assert.Equal(1, TaskPeriod.Claimed());
         Assert.Equal(0, game.Stage.Count);
