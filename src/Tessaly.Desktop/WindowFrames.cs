@@ -45,7 +45,15 @@ internal sealed class WindowFrames : IHostFrames
     public const double InPlaceFrameSeconds = 1.0 / 30;
 
     /// <summary>How far (pixels) a change may stray from where the frame before changed and still count as in place.</summary>
-    internal const int InPlaceSlack = 4;
+    private const int InPlaceSlack = 4;
+
+    /// <summary>
+    /// Whether a frame that changed <paramref name="changed"/> (found against the frame on screen) is shown
+    /// now: anything that changed, unless it is an in-place change shown less than an in-place frame ago
+    /// (the frame jitters by a few milliseconds: every other 60 Hz frame must pass). The bench follows it too.
+    /// </summary>
+    internal static bool ShowsNow(DirtyRegion changed, DirtyRegion changedLast, double secondsSinceShown) =>
+        !changed.IsEmpty && !(changed.KeepsTo(changedLast, InPlaceSlack) && secondsSinceShown < InPlaceFrameSeconds - 0.005);
 
     /// <summary>The longest an unfocused window's picture lags behind the game.</summary>
     public const double BackgroundRedrawSeconds = 2;
@@ -129,9 +137,7 @@ internal sealed class WindowFrames : IHostFrames
         if (_skipStill && !_mustDraw && !lastFrame)
         {
             _changed.Find(_shown, _drawList, _backend.Renderer, _width, _height);
-            if (_changed.IsEmpty) return;
-            // The frame jitters by a few milliseconds: every other 60 Hz frame must pass.
-            if (_changed.KeepsTo(_changedLast, InPlaceSlack) && RealFrameTimer.SecondsSince(_drawnAt) < InPlaceFrameSeconds - 0.005) return;
+            if (!ShowsNow(_changed, _changedLast, RealFrameTimer.SecondsSince(_drawnAt))) return;
         }
         else _changed.SetWhole(_width, _height);
 

@@ -109,8 +109,7 @@ internal sealed class BenchGame : IDisposable
         {
             _changed.Find(_shown, _list, _backend.Renderer, width, height);
             // As the window: a change in place (a pulse, a glow) is shown at 30 frames a second, one that moves at once.
-            draw = !_changed.IsEmpty && !(_changed.KeepsTo(_changedLast, WindowFrames.InPlaceSlack)
-                                          && _sinceDrawn * FixedFrameTimer.FrameSeconds < WindowFrames.InPlaceFrameSeconds - 0.005);
+            draw = WindowFrames.ShowsNow(_changed, _changedLast, _sinceDrawn * FixedFrameTimer.FrameSeconds);
         }
         var build = RealFrameTimer.SecondsSince(t1) * 1000;
         var t2 = RealFrameTimer.Timestamp();

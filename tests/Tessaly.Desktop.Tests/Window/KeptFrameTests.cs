@@ -129,11 +129,8 @@ public sealed class KeptFrameTests : IDisposable
     /// </summary>
     private static unsafe FrameImage Shown()
     {
-        System.Runtime.InteropServices.NativeLibrary.TryLoad("libGL.so.1", out var gl);
-        System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out var x11);
+        var (display, root, x11) = XServer();
         nint Export(nint lib, string name) => System.Runtime.InteropServices.NativeLibrary.GetExport(lib, name);
-        var display = ((delegate* unmanaged<nint>)Export(gl, "glXGetCurrentDisplay"))();
-        var root = ((delegate* unmanaged<nint, nint>)Export(x11, "XDefaultRootWindow"))(display);
         var at = Raylib_cs.Raylib.GetWindowPosition(); // the screen under the window (no window manager moves it)
         var image = ((delegate* unmanaged<nint, nint, int, int, uint, uint, nuint, int, byte*>)Export(x11, "XGetImage"))(
             display, root, (int)at.X, (int)at.Y, W, H, nuint.MaxValue, 2 /* ZPixmap */);
@@ -232,16 +229,23 @@ public sealed class KeptFrameTests : IDisposable
     /// <summary>Maps a plain X window over part of the game window, then takes it away (no compositor keeps what was under it).</summary>
     private static unsafe void CoverAndUncover(Vector2 at)
     {
-        System.Runtime.InteropServices.NativeLibrary.TryLoad("libGL.so.1", out var gl);
-        System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out var x11);
+        var (display, root, x11) = XServer();
         nint Export(nint lib, string name) => System.Runtime.InteropServices.NativeLibrary.GetExport(lib, name);
-        var display = ((delegate* unmanaged<nint>)Export(gl, "glXGetCurrentDisplay"))();
-        var root = ((delegate* unmanaged<nint, nint>)Export(x11, "XDefaultRootWindow"))(display);
         var cover = ((delegate* unmanaged<nint, nint, int, int, uint, uint, uint, nuint, nuint, nint>)Export(x11, "XCreateSimpleWindow"))(
             display, root, (int)at.X + 40, (int)at.Y + 40, 200, 200, 0, 0, 0xFFFFFF);
         ((delegate* unmanaged<nint, nint, int>)Export(x11, "XMapRaised"))(display, cover);
         ((delegate* unmanaged<nint, int, int>)Export(x11, "XSync"))(display, 0);
         ((delegate* unmanaged<nint, nint, int>)Export(x11, "XDestroyWindow"))(display, cover);
         ((delegate* unmanaged<nint, int, int>)Export(x11, "XSync"))(display, 0);
+    }
+
+    /// <summary>The window's own X connection (the one its GL context uses), the screen's root and the X library.</summary>
+    private static unsafe (nint Display, nint Root, nint X11) XServer()
+    {
+        System.Runtime.InteropServices.NativeLibrary.TryLoad("libGL.so.1", out var gl);
+        System.Runtime.InteropServices.NativeLibrary.TryLoad("libX11.so.6", out var x11);
+        var display = ((delegate* unmanaged<nint>)System.Runtime.InteropServices.NativeLibrary.GetExport(gl, "glXGetCurrentDisplay"))();
+        var root = ((delegate* unmanaged<nint, nint>)System.Runtime.InteropServices.NativeLibrary.GetExport(x11, "XDefaultRootWindow"))(display);
+        return (display, root, x11);
     }
 }
